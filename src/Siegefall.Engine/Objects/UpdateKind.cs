@@ -1,0 +1,8 @@
+namespace Siegefall.Engine.Objects;
+
+internal enum UpdateKind
+{
+    Fixed,
+    Normal,
+    Late,
+}

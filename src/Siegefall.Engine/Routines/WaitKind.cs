@@ -1,0 +1,10 @@
+namespace Siegefall.Engine.Routines;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    Condition,
+    Routine,
+}
