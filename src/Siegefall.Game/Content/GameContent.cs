@@ -1,0 +1,16 @@
+using Siegefall.Engine;
+
+namespace Game.Content;
+
+/// <summary>Registers the game's scenes, templates and data assets with a world.</summary>
+public static class GameContent
+{
+    /// <summary>The first scene of every run.</summary>
+    public const string MenuScene = "Menu";
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(MenuScene, MenuSceneBuilder.Build);
+    }
+}

@@ -1,0 +1,87 @@
+using Game.Content;
+using Siegefall.Engine;
+using Siegefall.Engine.Logging;
+using Siegefall.Engine.Platform;
+using Siegefall.Engine.Timing;
+
+namespace Siegefall;
+
+/// <summary>Reads the command line, sets up logging and the world, loads the menu and runs the loop.</summary>
+public static class Program
+{
+    /// <summary>Frames a run without a window lasts when no --frames is given: the window does not exist yet.</summary>
+    public const int DefaultHeadlessFrames = 60;
+
+    public static int Main(string[] args)
+    {
+        EngineOptions options;
+        try
+        {
+            options = EngineOptions.Parse(args);
+        }
+        catch (EngineOptionsException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(EngineOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(EngineOptions.Usage);
+            return 0;
+        }
+        return Run(options);
+    }
+
+    private static int Run(EngineOptions options)
+    {
+        ApplicationInfo application;
+        try
+        {
+            application = ApplicationInfo.FromOptions(options);
+        }
+        catch (InvalidOperationException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 2;
+        }
+        using var console = new ConsoleLogSink();
+        using var file = OpenLogFile(application);
+        Log.Info($"Siegefall {application.Version} starting; data folder {application.DataFolder}");
+
+        var world = new World(application, options.Seed);
+        GameContent.Register(world);
+        world.Scenes.Load(GameContent.MenuScene);
+
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            application.RequestQuit();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var frames = new RealtimeRunner(world).Run(options.Frames ?? DefaultHeadlessFrames);
+            Log.Info($"Siegefall stopped after {frames} frames");
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(ApplicationInfo application)
+    {
+        try
+        {
+            application.EnsureDataFolder();
+            return FileLogSink.Open(application.DataFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Program: no log file in {application.DataFolder}: {exception.Message}");
+            return null;
+        }
+    }
+}
