@@ -37,13 +37,14 @@ internal sealed class ComponentLifecycle
         {
             return;
         }
-        for (var i = 0; i < pendingRefresh.Count; i++)
+        // A hook run here may build another tree; that one queues and flushes on its own.
+        var batch = pendingRefresh.ToArray();
+        pendingRefresh.Clear();
+        foreach (var component in batch)
         {
-            var component = pendingRefresh[i];
             component.State.RefreshQueued = false;
             Refresh(component);
         }
-        pendingRefresh.Clear();
     }
 
     /// <summary>Brings a component's hooks in line with its enabled flag and its object's active state.</summary>

@@ -23,13 +23,6 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Get(Type type) => cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 
-    public bool Has(UpdateKind kind) => kind switch
-    {
-        UpdateKind.Fixed => HasFixedUpdate,
-        UpdateKind.Normal => HasUpdate,
-        _ => HasLateUpdate,
-    };
-
     private static bool Overrides(Type type, string method)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

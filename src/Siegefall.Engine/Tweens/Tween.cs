@@ -1,5 +1,6 @@
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
+using Siegefall.Engine.Timing;
 
 namespace Siegefall.Engine.Tweens;
 
@@ -18,8 +19,8 @@ public abstract class Tween
 {
     public const Ease DefaultEase = Ease.OutQuad;
 
-    /// <summary>Slack when comparing times, so frames of 0.05 s land on 1 s despite rounding.</summary>
-    private protected const double TimeEpsilon = 1e-6;
+    /// <summary>Slack when comparing times, the same the clock's waits use, so frames of 0.05 s land on 1 s despite rounding.</summary>
+    private protected const double TimeEpsilon = GameTime.Tolerance;
 
     private readonly List<Action> completeCallbacks = [];
     private readonly List<Action> updateCallbacks = [];

@@ -60,6 +60,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void TemplateBuiltFromAnAwakeHookWakesOnceAndInOrder()
+    {
+        var inner = new Template("inner", root => root.AddComponent<Recorder>());
+        var outer = new Template("outer", root =>
+        {
+            root.AddComponent<SpawnOnAwake>().Template = inner;
+            world.CreateObject("sibling", root.Transform).AddComponent<Recorder>();
+        });
+
+        world.Instantiate(outer);
+
+        Assert.Equal(["inner.Awake", "inner.OnEnable", "sibling.Awake", "sibling.OnEnable"], Lines);
+    }
+
+    [Fact]
     public void InactiveObjectWakesOnlyWhenActivatedAndGetsNoUpdatesMeanwhile()
     {
         var parent = world.CreateObject("parent");
@@ -207,6 +222,13 @@ public class LifecycleTests
                 World.CreateObject("late").AddComponent<Recorder>();
             }
         }
+    }
+
+    private sealed class SpawnOnAwake : Component
+    {
+        public Template? Template { get; set; }
+
+        protected override void Awake() => World.Instantiate(Template!, Transform);
     }
 
     private sealed class SiblingProbe : Component
