@@ -55,6 +55,12 @@ internal sealed class ComponentLifecycle
             return;
         }
         var state = component.State;
+        var owner = component.GameObject;
+        // Hooks that run while a component or its object is going cannot bring it back.
+        if (state.Destroying || owner.IsBeingDestroyed)
+        {
+            return;
+        }
         if (buildDepth > 0)
         {
             if (!state.RefreshQueued)
@@ -64,7 +70,6 @@ internal sealed class ComponentLifecycle
             }
             return;
         }
-        var owner = component.GameObject;
         if (!owner.ActiveInHierarchy)
         {
             Disable(component);
@@ -181,10 +186,11 @@ internal sealed class ComponentLifecycle
 
     public void DestroyComponent(Component component)
     {
-        if (component.IsDestroyed)
+        if (component.IsDestroyed || component.State.Destroying)
         {
             return;
         }
+        component.State.Destroying = true;
         Disable(component);
         if (component.State.Awoken)
         {

@@ -8,6 +8,7 @@ internal sealed class ComponentState
     public bool Started;
     public bool StartQueued;
     public bool RefreshQueued;
+    public bool Destroying;
     public int UpdateIndex = -1;
     public int FixedUpdateIndex = -1;
     public int LateUpdateIndex = -1;

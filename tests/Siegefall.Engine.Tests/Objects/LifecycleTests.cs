@@ -137,6 +137,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void HooksRunDuringDestructionCannotReviveTheDying()
+    {
+        var gameObject = world.CreateObject("stubborn");
+        gameObject.AddComponent<ReviveOnTheWayOut>();
+        var lone = world.CreateObject("lone").AddComponent<ReenableOnDisable>();
+        Journal.Of(world).Clear();
+
+        gameObject.Destroy();
+        lone.Destroy();
+
+        Assert.Equal(["stubborn.OnDisable", "stubborn.OnDestroy", "lone.OnDisable", "lone.OnDestroy"], Lines);
+        Assert.DoesNotContain(gameObject.Components, c => !c.IsDestroyed);
+        Assert.False(lone.IsActiveAndEnabled);
+        driver.StepFrames(1);
+        Assert.Equal(4, Lines.Count);
+    }
+
+    [Fact]
     public void DestroyedRootLeavesItsScene()
     {
         var gameObject = world.CreateObject("gone");
@@ -221,6 +239,27 @@ public class LifecycleTests
                 Spawned = true;
                 World.CreateObject("late").AddComponent<Recorder>();
             }
+        }
+    }
+
+    /// <summary>Turns itself back on whenever it is turned off.</summary>
+    private class ReenableOnDisable : Recorder
+    {
+        protected override void OnDisable()
+        {
+            base.OnDisable();
+            Enabled = true;
+        }
+    }
+
+    /// <summary>Tries every way back to life while its object is being destroyed.</summary>
+    private sealed class ReviveOnTheWayOut : ReenableOnDisable
+    {
+        protected override void OnDestroy()
+        {
+            base.OnDestroy();
+            GameObject.SetActive(true);
+            GameObject.AddComponent<Recorder>();
         }
     }
 
