@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegefall.Engine.Input;
 using Siegefall.Engine.Invocation;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
@@ -42,6 +43,8 @@ public sealed class World
         Destroyer = new DestroyScheduler(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
+        Screen = new ScreenInfo();
+        Input = new InputState();
     }
 
     public ApplicationInfo Application { get; }
@@ -59,6 +62,15 @@ public sealed class World
     public ResourceRegistry Resources { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// <summary>The window's size and safe area; headless worlds keep the default portrait size.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Pointers and keys this frame, written by the window backend or a test before each tick.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     internal ComponentLifecycle Lifecycle { get; }
 
