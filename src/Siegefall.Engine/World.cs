@@ -45,6 +45,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Screen = new ScreenInfo();
         Input = new InputState();
+        Screenshots = new ScreenshotRequests();
     }
 
     public ApplicationInfo Application { get; }
@@ -71,6 +72,9 @@ public sealed class World
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Pictures of frames asked for by name; the window backend writes them when it has somewhere to.</summary>
+    public ScreenshotRequests Screenshots { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
 

@@ -2,6 +2,7 @@ using Game.Content;
 using Siegefall.Engine;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
+using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Timing;
 
 namespace Siegefall;
@@ -9,7 +10,7 @@ namespace Siegefall;
 /// <summary>Reads the command line, sets up logging and the world, loads the menu and runs the loop.</summary>
 public static class Program
 {
-    /// <summary>Frames a run without a window lasts when no --frames is given: the window does not exist yet.</summary>
+    /// <summary>Frames a headless run lasts when no --frames is given: without a window nobody can close it.</summary>
     public const int DefaultHeadlessFrames = 60;
 
     public static int Main(string[] args)
@@ -61,14 +62,35 @@ public static class Program
         Console.CancelKeyPress += onCancel;
         try
         {
-            var frames = new RealtimeRunner(world).Run(options.Frames ?? DefaultHeadlessFrames);
-            Log.Info($"Siegefall stopped after {frames} frames");
-            return 0;
+            if (options.Headless)
+            {
+                var frames = new RealtimeRunner(world).Run(options.Frames ?? DefaultHeadlessFrames);
+                Log.Info($"Siegefall stopped after {frames} frames");
+                return 0;
+            }
+            return RunWindow(world, options);
         }
         finally
         {
             Console.CancelKeyPress -= onCancel;
         }
+    }
+
+    private static int RunWindow(World world, EngineOptions options)
+    {
+        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = options.ScreenshotDir });
+        try
+        {
+            host.Open();
+        }
+        catch (InvalidOperationException exception)
+        {
+            Log.Error($"Program: {exception.Message} Use --headless to run without a window.");
+            return 1;
+        }
+        var frames = host.Run(options.Frames);
+        Log.Info($"Siegefall stopped after {frames} frames");
+        return 0;
     }
 
     private static FileLogSink? OpenLogFile(ApplicationInfo application)

@@ -19,7 +19,7 @@ public sealed class ProgramTests : IDisposable
     {
         using var capture = Log.Capture();
 
-        var exitCode = Program.Main(["--frames", "3", "--data-dir", dataFolder, "--seed", "7"]);
+        var exitCode = Program.Main(["--headless", "--frames", "3", "--data-dir", dataFolder, "--seed", "7"]);
 
         Assert.Equal(0, exitCode);
         Assert.True(capture.Contains(LogLevel.Info, "stopped after 3 frames"));

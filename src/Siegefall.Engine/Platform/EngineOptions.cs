@@ -18,6 +18,8 @@ public sealed class EngineOptions
         "  --seed N         start the random numbers from seed N",
         "  --frames N       quit after N frames (N > 0)",
         "  --headless       run without a window",
+        "  --screenshot DIR write PNG frames of key moments into DIR",
+        "  --demo           show the engine's demo scene instead of the menu",
         "  -h, --help       show this help and quit");
 
     /// <summary>The folder given with <c>--data-dir</c>, as written; null for the default.</summary>
@@ -31,6 +33,11 @@ public sealed class EngineOptions
     public int? Frames { get; private set; }
 
     public bool Headless { get; private set; }
+
+    /// <summary>The folder given with <c>--screenshot</c>, as written; null when no frames are to be written.</summary>
+    public string? ScreenshotDir { get; private set; }
+
+    public bool Demo { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -59,6 +66,12 @@ public sealed class EngineOptions
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--screenshot":
+                    options.ScreenshotDir = TakeFolder(args, ref i, flag);
+                    break;
+                case "--demo":
+                    options.Demo = true;
                     break;
                 case "--help":
                 case "-h":

@@ -14,6 +14,8 @@ public class EngineOptionsTests
         Assert.Null(options.Seed);
         Assert.Null(options.Frames);
         Assert.False(options.Headless);
+        Assert.Null(options.ScreenshotDir);
+        Assert.False(options.Demo);
         Assert.False(options.ShowHelp);
     }
 
@@ -21,13 +23,15 @@ public class EngineOptionsTests
     public void AllFlags_AreReadTogether()
     {
         var options = EngineOptions.Parse(
-            ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--help"]);
+            ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--screenshot", "shots", "--demo", "--help"]);
 
         Assert.Equal("saves", options.DataDir);
         Assert.True(options.IsDevelopmentBuild);
         Assert.Equal(42, options.Seed);
         Assert.Equal(600, options.Frames);
         Assert.True(options.Headless);
+        Assert.Equal("shots", options.ScreenshotDir);
+        Assert.True(options.Demo);
         Assert.True(options.ShowHelp);
     }
 
@@ -61,6 +65,7 @@ public class EngineOptionsTests
     [Theory]
     [InlineData("--dev")]
     [InlineData("--headless")]
+    [InlineData("--demo")]
     [InlineData("--help")]
     [InlineData("-h")]
     public void SwitchFlags_AreSetAlone(string flag)
@@ -69,6 +74,7 @@ public class EngineOptionsTests
 
         Assert.Equal(flag == "--dev", options.IsDevelopmentBuild);
         Assert.Equal(flag == "--headless", options.Headless);
+        Assert.Equal(flag == "--demo", options.Demo);
         Assert.Equal(flag is "--help" or "-h", options.ShowHelp);
     }
 
@@ -95,6 +101,7 @@ public class EngineOptionsTests
     [InlineData(new[] { "--data-dir" }, "--data-dir", "--data-dir needs a folder after it")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir", "--data-dir needs a folder after it")]
     [InlineData(new[] { "--data-dir", "-h" }, "--data-dir", "--data-dir needs a folder after it")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot", "--screenshot needs a folder after it")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "--data-dir needs a folder, got ' '")]
     public void BadArguments_ThrowNamingTheFlag(string[] args, string flag, string message)
     {
@@ -109,7 +116,7 @@ public class EngineOptionsTests
     {
         var lines = EngineOptions.Usage.Split(Environment.NewLine);
 
-        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "-h, --help" })
         {
             var line = Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
             Assert.False(string.IsNullOrWhiteSpace(line.TrimStart()[flag.Length..]), $"'{flag}' has no meaning given");
