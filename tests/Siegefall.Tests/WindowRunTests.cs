@@ -1,0 +1,32 @@
+using Siegefall.Engine.Raylib.Tests.Support;
+using Siegefall.Tests.Support;
+
+namespace Siegefall.Tests;
+
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "siegefall-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void TheWindowRunsTheAskedFramesAndWritesTheSceneAndLastFrames()
+    {
+        var shots = Path.Combine(folder, "shots");
+
+        var (exitCode, output) = GameProcess.Run(
+            TimeSpan.FromMinutes(1), "--frames", "30", "--screenshot", shots, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("stopped after 30 frames", output);
+        var files = Directory.GetFiles(shots).Select(file => Path.GetFileName(file)).Order().ToArray();
+        Assert.Equal(new[] { "00020-scene-Menu.png", "00029-last.png" }, files);
+        Assert.All(Directory.GetFiles(shots), file => Assert.True(new FileInfo(file).Length > 0));
+    }
+}
