@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegefall.Engine.Audio;
 using Siegefall.Engine.Input;
 using Siegefall.Engine.Invocation;
 using Siegefall.Engine.Logging;
@@ -46,6 +47,7 @@ public sealed class World
         Screen = new ScreenInfo();
         Input = new InputState();
         Screenshots = new ScreenshotRequests();
+        Audio = new AudioSystem();
     }
 
     public ApplicationInfo Application { get; }
@@ -69,6 +71,9 @@ public sealed class World
 
     /// <summary>Pointers and keys this frame, written by the window backend or a test before each tick.</summary>
     public InputState Input { get; }
+
+    /// <summary>The master volume and the backend that sources play through; silent unless the window backend opens a device.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();

@@ -11,7 +11,8 @@ namespace Siegefall.Engine.Timing;
 /// 7. tweens (game-time ones by the game step, real-time ones by the real step);
 /// 8. late updates;
 /// 9. delayed destructions that are due;
-/// 10. scene loads asked for during the frame.
+/// 10. scene loads asked for during the frame;
+/// 11. audio: clips that have played out stop, the frame's starts reach the sound device.
 /// A component's start hook runs before its first fixed update, update or late update.
 /// </summary>
 public sealed class GameLoop
@@ -57,6 +58,7 @@ public sealed class GameLoop
             world.Lifecycle.RunLateUpdate();
             world.Destroyer.RunDue();
             world.Scenes.ProcessRequests();
+            world.Audio.Update();
         }
         finally
         {
