@@ -13,7 +13,8 @@ public static class RaylibAudio
     /// <summary>
     /// Opens the system's sound device and makes it the world's audio backend. Without a device (a server, a CI
     /// machine, a broken driver) the world gets the silent backend instead and one warning is logged; the game plays on
-    /// either way. Returns the backend in use; dispose it at shutdown to release the device.
+    /// either way. Returns the backend in use; dispose it at shutdown to release the device. Raylib has one device per
+    /// process, so opening it again while a backend holds it throws <see cref="InvalidOperationException"/>.
     /// </summary>
     public static IAudioBackend Open(World world) => Open(world, OpenDevice);
 
