@@ -3,6 +3,7 @@ using Siegefall.Engine;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Raylib;
+using Siegefall.Engine.Raylib.Audio;
 using Siegefall.Engine.Timing;
 
 namespace Siegefall;
@@ -88,6 +89,7 @@ public static class Program
             Log.Error($"Program: {exception.Message} Use --headless to run without a window.");
             return 1;
         }
+        using var audio = RaylibAudio.Open(world);
         var frames = host.Run(options.Frames);
         Log.Info($"Siegefall stopped after {frames} frames");
         return 0;
