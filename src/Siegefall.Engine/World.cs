@@ -6,6 +6,7 @@ using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Randomness;
+using Siegefall.Engine.Rendering;
 using Siegefall.Engine.Routines;
 using Siegefall.Engine.Scenes;
 using Siegefall.Engine.Templates;
@@ -48,6 +49,7 @@ public sealed class World
         Input = new InputState();
         Screenshots = new ScreenshotRequests();
         Audio = new AudioSystem();
+        Rendering = new RenderRegistry();
     }
 
     public ApplicationInfo Application { get; }
@@ -74,6 +76,9 @@ public sealed class World
 
     /// <summary>The master volume and the backend that sources play through; silent unless the window backend opens a device.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>Cameras, renderers, particle systems and the sky, fog and light settings: what the window backend draws.</summary>
+    public RenderRegistry Rendering { get; }
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
