@@ -10,8 +10,12 @@ public readonly record struct SkyGradient(Color Top, Color Horizon)
 
     /// <summary>
     /// The colour seen along a direction whose y component is <paramref name="elevation"/> (−1 down to 1 up).
-    /// The blend follows the square root of the elevation, so the horizon band stays narrow and most of the sky
-    /// reads as the top colour; the backend's sky shader uses the same curve.
+    /// The blend eases out (e × (2 − e) of the elevation e), so the sky turns towards the top colour quickly above the
+    /// horizon without a hard edge there; the backend's sky shader uses the same curve.
     /// </summary>
-    public Color Evaluate(float elevation) => Color.Lerp(Horizon, Top, MathF.Sqrt(Math.Clamp(elevation, 0f, 1f)));
+    public Color Evaluate(float elevation)
+    {
+        var e = Math.Clamp(elevation, 0f, 1f);
+        return Color.Lerp(Horizon, Top, e * (2f - e));
+    }
 }

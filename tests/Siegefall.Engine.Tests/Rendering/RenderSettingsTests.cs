@@ -79,7 +79,8 @@ public sealed class RenderSettingsTests
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0f, 0f)]
-    [InlineData(0.25f, 0.5f)]
+    [InlineData(0.25f, 0.4375f)]
+    [InlineData(0.5f, 0.75f)]
     [InlineData(1f, 1f)]
     public void TheSkyRunsFromTheHorizonUpToTheTop(float elevation, float towardsTop)
     {

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Raylib_cs;
+using Siegefall.Engine.Rendering;
+using EngineMesh = Siegefall.Engine.Rendering.Mesh;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Siegefall.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world's 3D scene as its active camera sees it: the sky (or the camera's solid background), then every
+/// drawn mesh renderer shaded by the world's directional light and fogged by distance, then the see-through
+/// renderers and the particles, blended from the farthest in. Call <see cref="Draw"/> between BeginDrawing and
+/// EndDrawing, after the clear and before the interface. Renderers that share a mesh are drawn together in one
+/// instanced call, so a castle of thousands of blocks costs a handful of draw calls. GPU resources are made on the
+/// first draw (a window must be open by then) and released by <see cref="Dispose"/>.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly Dictionary<EngineMesh, InstanceBatch> opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(EngineMesh Mesh, InstanceBatch Batch)> opaqueOrder = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly InstanceBatch single = new();
+    private readonly InstanceBatch cubeParticles = new();
+    private readonly InstanceBatch billboardParticles = new();
+    private readonly EngineMesh quad = EngineMesh.Create(
+        "ParticleQuad",
+        [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
+        [0, 1, 2, 0, 2, 3]);
+
+    private GpuMeshCache? meshes;
+    private LitShader? lit;
+    private SkyShader? sky;
+    private bool disposed;
+
+    /// <summary>Draw calls issued by the last <see cref="Draw"/>, sky included.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public void Draw(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        LastDrawCalls = 0;
+        var camera = world.Rendering.ActiveCamera;
+        if (camera is null)
+        {
+            return;
+        }
+        meshes ??= new GpuMeshCache();
+        lit ??= new LitShader();
+        sky ??= new SkyShader();
+        var settings = world.Rendering.Settings;
+
+        DrawBackground(camera, settings);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        var eye = camera.Transform.Position;
+        lit.BeginFrame(RaylibSpace.ViewMatrix(camera) * RaylibSpace.ProjectionMatrix(camera), eye, settings);
+        try
+        {
+            CollectRenderers(world.Rendering.Renderers, eye);
+            foreach (var (mesh, batch) in opaqueOrder)
+            {
+                batch.SortNearestFirst();
+                DrawBatch(mesh, batch);
+            }
+            // See-through things blend over what is behind them and hide nothing.
+            Rlgl.DisableDepthMask();
+            DrawTransparent();
+            DrawParticles(world.Rendering.ParticleSystems, camera);
+        }
+        finally
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            meshes.EndFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        meshes?.Dispose();
+        lit?.Dispose();
+        sky?.Dispose();
+    }
+
+    private void DrawBackground(Camera camera, RenderSettings settings)
+    {
+        if (camera.ClearMode == CameraClearMode.SolidColor)
+        {
+            // Clearing also empties the depth buffer for the scene.
+            RaylibApi.ClearBackground(camera.BackgroundColor.ToRaylib());
+            return;
+        }
+        RaylibApi.ClearBackground(settings.Sky.Horizon.ToRaylib());
+        sky!.Draw(camera, settings.Sky);
+        LastDrawCalls++;
+    }
+
+    private void CollectRenderers(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    {
+        foreach (var (_, batch) in opaqueOrder)
+        {
+            batch.Clear();
+        }
+        transparent.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.IsDrawn)
+            {
+                continue;
+            }
+            var mesh = renderer.Mesh!;
+            if (renderer.Color.A < 1f)
+            {
+                transparent.Add((Vector3.DistanceSquared(renderer.Bounds.Center, eye), renderer));
+                continue;
+            }
+            if (!opaque.TryGetValue(mesh, out var batch))
+            {
+                batch = new InstanceBatch();
+                opaque.Add(mesh, batch);
+                opaqueOrder.Add((mesh, batch));
+            }
+            var world = renderer.Transform.LocalToWorldMatrix;
+            batch.Add(world, renderer.Color, Vector3.DistanceSquared(world.Translation, eye));
+        }
+        // Forget batches of meshes that are no longer drawn, so a stream of one-off meshes does not grow the lists.
+        for (var i = opaqueOrder.Count - 1; i >= 0; i--)
+        {
+            if (opaqueOrder[i].Batch.Count == 0)
+            {
+                opaque.Remove(opaqueOrder[i].Mesh);
+                opaqueOrder.RemoveAt(i);
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, renderer) in transparent)
+        {
+            single.Clear();
+            single.Add(renderer.Transform.LocalToWorldMatrix, renderer.Color);
+            DrawBatch(renderer.Mesh!, single);
+        }
+    }
+
+    private void DrawParticles(IReadOnlyList<ParticleSystem> systems, Camera camera)
+    {
+        cubeParticles.Clear();
+        billboardParticles.Clear();
+        var eye = camera.Transform.Position;
+        var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            var cubes = system.RenderMode == ParticleRenderMode.Cube;
+            foreach (ref readonly var particle in system.Particles)
+            {
+                var color = particle.Color;
+                if (color.A <= 0f)
+                {
+                    continue;
+                }
+                var size = particle.Size;
+                var distance = Vector3.DistanceSquared(particle.Position, eye);
+                if (cubes)
+                {
+                    cubeParticles.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particle.Position), color, distance);
+                }
+                else
+                {
+                    var world = Matrix4x4.CreateScale(size.X, size.Y, 1f) * facing * Matrix4x4.CreateTranslation(particle.Position);
+                    billboardParticles.Add(world, color, distance);
+                }
+            }
+        }
+        cubeParticles.SortFarthestFirst();
+        DrawBatch(EngineMesh.Box, cubeParticles);
+        billboardParticles.SortFarthestFirst();
+        lit!.SetLit(false);
+        DrawBatch(quad, billboardParticles);
+        lit.SetLit(true);
+    }
+
+    private void DrawBatch(EngineMesh mesh, InstanceBatch batch)
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+        lit!.Draw(meshes!.Get(mesh), batch);
+        LastDrawCalls++;
+    }
+}
