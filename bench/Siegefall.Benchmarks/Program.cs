@@ -1,8 +1,17 @@
 using BenchmarkDotNet.Running;
+using Siegefall.Benchmarks.Rendering;
 
 namespace Siegefall.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Contains(RenderFrameBenchmark.Flag))
+        {
+            RenderFrameBenchmark.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

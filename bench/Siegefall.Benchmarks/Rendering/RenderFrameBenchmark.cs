@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Siegefall.Engine;
+using Siegefall.Engine.Platform;
+using Siegefall.Engine.Raylib.Rendering;
+using Siegefall.Engine.Rendering;
+using EngineColor = Siegefall.Engine.Rendering.Color;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Siegefall.Benchmarks.Rendering;
+
+/// <summary>
+/// Frame times of the scene renderer in a real window (run it under a display, e.g. xvfb-run): a castle of 2,000
+/// boxes against the same window and camera with no boxes, then the castle with every block moving each frame, as
+/// debris does. Each scene gets warm-up frames, then the median and percentiles of the timed frames are printed.
+/// A frame is the host's: tick, begin, clear, draw the scene, end (which waits for the frame to reach the window).
+/// BenchmarkDotNet cannot own a window, so this is a plain timed loop: <c>--render</c> on the command line.
+/// </summary>
+public static class RenderFrameBenchmark
+{
+    public const string Flag = "--render";
+
+    private const int WarmUpFrames = 200;
+    private const int TimedFrames = 300;
+    private const int CastleWidth = 20;
+    private const int CastleHeight = 20;
+    private const int CastleDepth = 5;
+
+    public static void Run()
+    {
+        RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RaylibApi.InitWindow(ScreenInfo.DefaultWidth, ScreenInfo.DefaultHeight, "Siegefall render benchmark");
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("No window could be opened (is there a display?).");
+        }
+        try
+        {
+            Console.WriteLine($"{Raylib_cs.Rlgl.GetVersion()}, {ScreenInfo.DefaultWidth}×{ScreenInfo.DefaultHeight}, {TimedFrames} frames after {WarmUpFrames} warm-up frames");
+            var empty = Measure("Sky only, no boxes", world => { }, moving: false);
+            var castle = Measure($"Castle of {CastleWidth * CastleHeight * CastleDepth:N0} boxes", BuildCastle, moving: false);
+            var debris = Measure($"Castle of {CastleWidth * CastleHeight * CastleDepth:N0} boxes, all moving", BuildCastle, moving: true);
+            Console.WriteLine();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ratio castle / empty (median): {castle.Median / empty.Median:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ratio moving castle / empty (median): {debris.Median / empty.Median:F2}"));
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+    }
+
+    private static FrameTimes Measure(string name, Action<World> build, bool moving)
+    {
+        var world = new World(seed: 1);
+        var camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 12f, 45f);
+        camera.Transform.LookAt(new Vector3(0f, 9f, 0f));
+        world.Rendering.Settings.FogEnabled = true;
+        world.Rendering.Settings.FogStartDistance = 30f;
+        world.Rendering.Settings.FogEndDistance = 200f;
+        build(world);
+        var blocks = world.Rendering.Renderers.ToArray();
+        var starts = blocks.Select(block => block.Transform.Position).ToArray();
+
+        using var renderer = new SceneRenderer();
+        var times = new double[TimedFrames];
+        var stopwatch = new Stopwatch();
+        for (var frame = 0; frame < WarmUpFrames + TimedFrames; frame++)
+        {
+            stopwatch.Restart();
+            if (moving)
+            {
+                var lift = 0.05f * MathF.Sin(frame * 0.1f);
+                for (var i = 0; i < blocks.Length; i++)
+                {
+                    blocks[i].Transform.Position = starts[i] + new Vector3(0f, lift * (i % 7), 0f);
+                }
+            }
+            world.Loop.Tick(1f / 60f);
+            RaylibApi.BeginDrawing();
+            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(world);
+            RaylibApi.EndDrawing();
+            stopwatch.Stop();
+            if (frame >= WarmUpFrames)
+            {
+                times[frame - WarmUpFrames] = stopwatch.Elapsed.TotalMilliseconds;
+            }
+        }
+        var result = new FrameTimes(times);
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{name,-40} median {result.Median,6:F2} ms   p90 {result.Percentile(0.9),6:F2} ms   p99 {result.Percentile(0.99),6:F2} ms   mean {times.Average(),6:F2} ms   {renderer.LastDrawCalls} draw calls"));
+        return result;
+    }
+
+    /// <summary>A block castle: walls of unit blocks in a few stone colours, on a ground slab.</summary>
+    private static void BuildCastle(World world)
+    {
+        var random = new Random(7);
+        EngineColor[] stones = [new(0.62f, 0.58f, 0.52f), new(0.55f, 0.52f, 0.48f), new(0.70f, 0.66f, 0.58f), new(0.48f, 0.42f, 0.38f)];
+        var ground = world.CreateObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = Mesh.Box;
+        ground.Color = new EngineColor(0.35f, 0.55f, 0.30f);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
+        for (var x = 0; x < CastleWidth; x++)
+        {
+            for (var y = 0; y < CastleHeight; y++)
+            {
+                for (var z = 0; z < CastleDepth; z++)
+                {
+                    if (x == 0 && y == 0 && z == 0)
+                    {
+                        continue; // the ground slab is the castle's 2,000th box
+                    }
+                    var block = world.CreateObject("Block").AddComponent<MeshRenderer>();
+                    block.Mesh = Mesh.Box;
+                    block.Color = stones[random.Next(stones.Length)];
+                    block.Transform.Position = new Vector3((x - (CastleWidth / 2f)) * 1.02f, (y * 1.02f) + 0.5f, (z - (CastleDepth / 2f)) * 1.02f);
+                    block.Transform.LocalScale = new Vector3(1f, 1f, 1f);
+                }
+            }
+        }
+    }
+
+    private sealed class FrameTimes(double[] times)
+    {
+        private readonly double[] sorted = [.. times.Order()];
+
+        public double Median => Percentile(0.5);
+
+        public double Percentile(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}
