@@ -12,7 +12,8 @@ namespace Siegefall.Engine.Raylib.Rendering;
 /// renderers and the particles, blended from the farthest in. Call <see cref="Draw"/> between BeginDrawing and
 /// EndDrawing, after the clear and before the interface. Renderers that share a mesh are drawn together in one
 /// instanced call, so a castle of thousands of blocks costs a handful of draw calls. GPU resources are made on the
-/// first draw (a window must be open by then) and released by <see cref="Dispose"/>.
+/// first draw (a window must be open by then) and released by <see cref="Dispose"/>, which belongs before the
+/// window closes (after it, there is nothing left to release).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -85,6 +86,11 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         disposed = true;
+        // Once the window has closed, its OpenGL context has taken every GPU object with it; calling into it would crash.
+        if (!RaylibApi.IsWindowReady())
+        {
+            return;
+        }
         meshes?.Dispose();
         lit?.Dispose();
         sky?.Dispose();
