@@ -4,6 +4,7 @@ using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Audio;
+using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Timing;
 
 namespace Siegefall;
@@ -90,6 +91,8 @@ public static class Program
             return 1;
         }
         using var audio = RaylibAudio.Open(world);
+        using var scene = new SceneRenderer();
+        host.AddLayer("scene", scene.Draw);
         var frames = host.Run(options.Frames);
         Log.Info($"Siegefall stopped after {frames} frames");
         return 0;
