@@ -1,0 +1,8 @@
+namespace Siegefall.Engine.Preferences;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
