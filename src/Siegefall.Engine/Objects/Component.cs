@@ -69,7 +69,8 @@ public abstract class Component : EngineObject
     /// <summary>
     /// Starts a routine: it runs at once up to its first yield, then resumes as its yields ask
     /// (null: next frame; <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>,
-    /// <see cref="WaitWhile"/>, another routine, or a nested enumerator). Routines stop when the object is
+    /// <see cref="WaitWhile"/>, <see cref="WaitForFixedStep"/>, <see cref="WaitForEndOfFrame"/>, another routine, or a
+    /// nested enumerator). Routines stop when the object is
     /// deactivated or destroyed. On an inactive object nothing starts and a warning is logged.
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);

@@ -25,6 +25,9 @@ public sealed class Routine
 
     internal double ResumeAt { get; set; }
 
+    /// <summary>For waits on a pass of the loop: how many such passes had run when the routine yielded.</summary>
+    internal long PassStamp { get; set; }
+
     internal Func<bool>? Condition { get; set; }
 
     internal bool ResumeWhen { get; set; }

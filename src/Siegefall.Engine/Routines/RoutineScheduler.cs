@@ -7,12 +7,18 @@ namespace Siegefall.Engine.Routines;
 
 /// <summary>
 /// Steps the routines of one world. A routine runs at once up to its first yield; afterwards every wait ends at the
-/// earliest in the next frame, in the loop's routine pass (after the updates). A nested enumerator runs in place.
+/// earliest in the next frame, in the loop's routine pass (after the updates), except two: a wait for the fixed step
+/// ends after the next fixed step's physics, and a wait for the end of the frame ends after this frame's late updates.
+/// A nested enumerator runs in place.
 /// </summary>
 internal sealed class RoutineScheduler
 {
     private readonly World world;
     private readonly List<Routine> running = [];
+    private long fixedStepPasses;
+    private long endOfFramePasses;
+    private int waitingForFixedStep;
+    private int waitingForEndOfFrame;
 
     public RoutineScheduler(World world) => this.world = world;
 
@@ -64,6 +70,41 @@ internal sealed class RoutineScheduler
         running.RemoveAll(static r => !r.IsRunning);
     }
 
+    /// <summary>Resumes the routines waiting for a fixed step; the loop calls it after each step's physics.</summary>
+    public void ResumeFixedStep() => ResumePass(WaitKind.FixedStep, ref fixedStepPasses, ref waitingForFixedStep);
+
+    /// <summary>Resumes the routines waiting for the end of the frame; the loop calls it after the late updates.</summary>
+    public void ResumeEndOfFrame() => ResumePass(WaitKind.EndOfFrame, ref endOfFramePasses, ref waitingForEndOfFrame);
+
+    // A routine that yields the same wait again during the pass waits for the next pass.
+    private void ResumePass(WaitKind kind, ref long passes, ref int waiting)
+    {
+        if (waiting == 0)
+        {
+            return;
+        }
+        var pass = ++passes;
+        var end = running.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning && routine.Wait == kind && routine.PassStamp < pass)
+            {
+                Advance(routine);
+            }
+        }
+        // Stopped routines still counted before are dropped here, so the count never stays above the truth.
+        var still = 0;
+        foreach (var routine in running)
+        {
+            if (routine.IsRunning && routine.Wait == kind)
+            {
+                still++;
+            }
+        }
+        waiting = still;
+    }
+
     private bool IsDue(Routine routine)
     {
         var time = world.Time;
@@ -79,6 +120,9 @@ internal sealed class RoutineScheduler
                 return time.UnscaledTimeAsDouble + GameTime.Tolerance >= routine.ResumeAt;
             case WaitKind.Routine:
                 return routine.Awaited is not { IsRunning: true };
+            case WaitKind.FixedStep:
+            case WaitKind.EndOfFrame:
+                return false;
             case WaitKind.Condition:
                 try
                 {
@@ -160,6 +204,16 @@ internal sealed class RoutineScheduler
                 routine.Wait = WaitKind.Condition;
                 routine.Condition = wait.Condition;
                 routine.ResumeWhen = false;
+                break;
+            case WaitForFixedStep:
+                routine.Wait = WaitKind.FixedStep;
+                routine.PassStamp = fixedStepPasses;
+                waitingForFixedStep++;
+                break;
+            case WaitForEndOfFrame:
+                routine.Wait = WaitKind.EndOfFrame;
+                routine.PassStamp = endOfFramePasses;
+                waitingForEndOfFrame++;
                 break;
             case Routine other:
                 routine.Wait = WaitKind.Routine;

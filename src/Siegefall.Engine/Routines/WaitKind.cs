@@ -7,4 +7,6 @@ internal enum WaitKind
     RealTime,
     Condition,
     Routine,
+    FixedStep,
+    EndOfFrame,
 }

@@ -4,15 +4,17 @@ namespace Siegefall.Engine.Timing;
 /// One world's frame. <see cref="Tick"/> runs, in this order:
 /// 1. work posted from other threads (the main-thread dispatcher);
 /// 2. the clock: real time advances by the frame's real seconds, game time by those seconds (capped) times the time scale;
-/// 3. as many fixed steps as game time has room for, each: fixed updates, then <see cref="OnFixedStep"/> (physics);
+/// 3. as many fixed steps as game time has room for, each: fixed updates, then <see cref="OnFixedStep"/> (physics),
+///    then the routines waiting for a fixed step;
 /// 4. updates;
 /// 5. routines whose waits are over;
 /// 6. delayed calls that are due;
 /// 7. tweens (game-time ones by the game step, real-time ones by the real step);
 /// 8. late updates;
-/// 9. delayed destructions that are due;
-/// 10. scene loads asked for during the frame;
-/// 11. audio: clips that have played out stop, the frame's starts reach the sound device.
+/// 9. routines waiting for the end of the frame;
+/// 10. delayed destructions that are due;
+/// 11. scene loads asked for during the frame;
+/// 12. audio: clips that have played out stop, the frame's starts reach the sound device.
 /// A component's start hook runs before its first fixed update, update or late update.
 /// </summary>
 public sealed class GameLoop
@@ -45,6 +47,7 @@ public sealed class GameLoop
                 {
                     world.Lifecycle.RunFixedUpdate();
                     OnFixedStep?.Invoke(time.FixedDeltaTime);
+                    world.Routines.ResumeFixedStep();
                 }
                 finally
                 {
@@ -56,6 +59,7 @@ public sealed class GameLoop
             world.DelayedCalls.RunDue();
             world.Tweens.Update(time.DeltaTime, time.UnscaledDeltaTime);
             world.Lifecycle.RunLateUpdate();
+            world.Routines.ResumeEndOfFrame();
             world.Destroyer.RunDue();
             world.Scenes.ProcessRequests();
             world.Audio.Update();

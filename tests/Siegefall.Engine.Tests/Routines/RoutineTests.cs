@@ -206,6 +206,92 @@ public class RoutineTests
         Assert.Equal(1, steps);
     }
 
+    [Fact]
+    public void EndOfFrameWaitsResumeAfterTheLateUpdatesOfTheSameFrameThenOfEachNextOne()
+    {
+        var log = new List<string>();
+        var watcher = world.CreateObject("watcher").AddComponent<FrameWatcher>();
+        watcher.Log = log;
+        IEnumerator Body()
+        {
+            log.Add($"begins {world.Time.FrameCount}");
+            yield return new WaitForEndOfFrame();
+            log.Add($"end of frame {world.Time.FrameCount}");
+            yield return new WaitForEndOfFrame();
+            log.Add($"end of frame {world.Time.FrameCount}");
+        }
+        watcher.OnFirstUpdate = () => host.StartRoutine(Body());
+
+        driver.StepFrames(3);
+
+        Assert.Equal(
+            ["update 1", "begins 1", "late 1", "end of frame 1", "update 2", "late 2", "end of frame 2", "update 3", "late 3"],
+            log);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 3, 15)]
+    [InlineData(0.01f, 6, 3)]
+    public void FixedStepWaitsResumeOnceAfterEveryFixedStepsPhysics(float frame, int frames, int expectedResumes)
+    {
+        driver.Delta = frame;
+        var physics = 0;
+        var seen = new List<int>();
+        world.Loop.OnFixedStep += _ => physics++;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                yield return new WaitForFixedStep();
+                seen.Add(physics);
+            }
+        }
+
+        host.StartRoutine(Body());
+        driver.StepFrames(frames);
+
+        // Resumed right after each step's physics: the n-th resume has seen n physics steps, and none was skipped.
+        Assert.Equal(Enumerable.Range(1, expectedResumes), seen);
+        Assert.Equal(expectedResumes, physics);
+    }
+
+    [Fact]
+    public void AFixedStepWaitYieldedInAFixedUpdateResumesAfterThatStepsPhysics()
+    {
+        var log = new List<string>();
+        var physics = 0;
+        world.Loop.OnFixedStep += _ => log.Add($"physics {++physics}");
+        var stepper = world.CreateObject("stepper").AddComponent<FixedStarter>();
+        IEnumerator Body()
+        {
+            log.Add("yield");
+            yield return new WaitForFixedStep();
+            log.Add("resumed");
+        }
+        stepper.OnFirstFixedUpdate = () => stepper.StartRoutine(Body());
+
+        driver.StepFrames(1);
+
+        Assert.Equal(["yield", "physics 1", "resumed", "physics 2", "physics 3", "physics 4", "physics 5"], log);
+    }
+
+    [Fact]
+    public void AStoppedRoutineWaitingOnAPassIsNeverResumed()
+    {
+        var resumed = false;
+        IEnumerator Body()
+        {
+            yield return new WaitForEndOfFrame();
+            resumed = true;
+        }
+
+        var routine = host.StartRoutine(Body());
+        routine.Stop();
+        driver.StepFrames(2);
+
+        Assert.False(resumed);
+    }
+
     private static IEnumerator EveryFrame(Action step)
     {
         while (true)
@@ -217,5 +303,34 @@ public class RoutineTests
 
     private sealed class Host : Component
     {
+    }
+
+    private sealed class FrameWatcher : Component
+    {
+        public List<string> Log { get; set; } = [];
+
+        public Action? OnFirstUpdate { get; set; }
+
+        protected override void Update()
+        {
+            Log.Add($"update {Time.FrameCount}");
+            var first = OnFirstUpdate;
+            OnFirstUpdate = null;
+            first?.Invoke();
+        }
+
+        protected override void LateUpdate() => Log.Add($"late {Time.FrameCount}");
+    }
+
+    private sealed class FixedStarter : Component
+    {
+        public Action? OnFirstFixedUpdate { get; set; }
+
+        protected override void FixedUpdate()
+        {
+            var first = OnFirstFixedUpdate;
+            OnFirstFixedUpdate = null;
+            first?.Invoke();
+        }
     }
 }
