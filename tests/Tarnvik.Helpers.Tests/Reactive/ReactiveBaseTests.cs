@@ -63,6 +63,8 @@ public class ReactiveBaseTests
         { typeof(ReactiveValue<int>), typeof(int) },
         { typeof(ReactiveValue<string>), typeof(string) },
         { typeof(Hero), typeof(Hero) },
+        { typeof(ReactiveList<string>), typeof(IList<string>) },
+        { typeof(ReactiveDictionary<string, ReactiveValue<int>>), typeof(IDictionary<string, ReactiveValue<int>>) },
         { typeof(IReadWriteReactive<double>), typeof(double) },
         { typeof(IReadOnlyReactive<bool>), typeof(bool) },
         { typeof(IReactive<bool>), null },

@@ -14,6 +14,8 @@ public class ReactiveConverterTests
         { typeof(ReactiveValue<string>), true },
         { typeof(ReactiveValue<long>), true },
         { typeof(Sheet), false },
+        { typeof(ReactiveList<ReactiveValue<string>>), false },
+        { typeof(ReactiveDictionary<string, ReactiveValue<double>>), false },
         { typeof(int), false },
         { typeof(string), false },
     };
