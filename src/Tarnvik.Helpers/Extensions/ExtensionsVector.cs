@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tarnvik.Helpers.Maths;
+
+namespace Tarnvik.Helpers.Extensions;
+
+/// <summary>
+/// Small vector and colour helpers. Colours are red, green, blue and alpha in a <see cref="Vector4"/>'s x, y, z and w.
+/// </summary>
+public static class ExtensionsVector
+{
+    /// <summary>
+    /// Turns <paramref name="self"/> towards <paramref name="target"/> by at most <paramref name="maxRadiansDelta"/>,
+    /// the short way round, and moves its length towards the target's by at most <paramref name="maxMagnitudeDelta"/>.
+    /// </summary>
+    public static Vector2 RotateTowards(this Vector2 self, Vector2 target, float maxRadiansDelta, float maxMagnitudeDelta)
+    {
+        var angle = MathF.Atan2(self.Y, self.X);
+        var turn = MathF.Atan2(target.Y, target.X) - angle;
+        if (turn > MathF.PI)
+        {
+            turn -= Const.PiDouble;
+        }
+        else if (turn < -MathF.PI)
+        {
+            turn += Const.PiDouble;
+        }
+        var length = self.Length();
+        var newAngle = angle + Math.Clamp(turn, -maxRadiansDelta, maxRadiansDelta);
+        var newLength = length + Math.Clamp(target.Length() - length, -maxMagnitudeDelta, maxMagnitudeDelta);
+        return new Vector2(newLength * MathF.Cos(newAngle), newLength * MathF.Sin(newAngle));
+    }
+
+    public static Vector2 Div(this Vector2 self, Vector2 other) => self / other;
+
+    public static Vector2 Div(this Vector2 self, Vector2Int other) => new(self.X / other.X, self.Y / other.Y);
+
+    public static Vector3 Div(this Vector3 self, Vector3 other) => self / other;
+
+    public static Vector3 Div(this Vector3 self, Vector3Int other) => new(self.X / other.X, self.Y / other.Y, self.Z / other.Z);
+
+    public static Vector2 SubX(this Vector2 self, float x) => self with { X = x };
+
+    public static Vector2 SubY(this Vector2 self, float y) => self with { Y = y };
+
+    /// <summary>The 3-component vector (x, y, <paramref name="z"/>).</summary>
+    public static Vector3 SubZ(this Vector2 self, float z) => new(self, z);
+
+    public static Vector3 SubX(this Vector3 self, float x) => self with { X = x };
+
+    public static Vector3 SubY(this Vector3 self, float y) => self with { Y = y };
+
+    public static Vector3 SubZ(this Vector3 self, float z) => self with { Z = z };
+
+    /// <summary>The colour with its alpha replaced.</summary>
+    public static Vector4 SubA(this Vector4 color, float alpha) => color with { W = alpha };
+
+    public static float GetManhattanDistance(this Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y);
+
+    public static float GetManhattanDistance(this Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z);
+
+    /// <summary>Over the four components of two colours.</summary>
+    public static float GetManhattanDistance(this Vector4 a, Vector4 b) =>
+        MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z) + MathF.Abs(a.W - b.W);
+}
