@@ -1,0 +1,16 @@
+using Siegefall.Engine.Objects;
+
+namespace Tarnvik.Helpers.Initialization;
+
+/// <summary>
+/// A component whose <see cref="Init"/> runs once every singleton it depends on exists and reports itself initialised,
+/// in whatever order they arrive; the wait begins when the component starts. A subclass that overrides
+/// <see cref="Start"/> calls the base.
+/// </summary>
+public abstract class InitBehaviour<T0> : Component, IInit<T0>
+    where T0 : class
+{
+    public abstract void Init(T0 dependency0);
+
+    protected override void Start() => InitUtility.Init(this);
+}
