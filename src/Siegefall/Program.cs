@@ -5,7 +5,9 @@ using Siegefall.Engine.Platform;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Audio;
 using Siegefall.Engine.Raylib.Rendering;
+using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Timing;
+using Tarnvik.Helpers.Singletons;
 
 namespace Siegefall;
 
@@ -53,6 +55,9 @@ public static class Program
         Log.Info($"Siegefall {application.Version} starting; data folder {application.DataFolder}");
 
         var world = new World(application, options.Seed);
+        var preferences = new FilePreferenceStore(application.DataFolder);
+        PreferenceStore.Shared = preferences;
+        SingletonUtility.Bind(world);
         GameContent.Register(world);
         world.Scenes.Load(GameContent.MenuScene);
 
@@ -75,6 +80,7 @@ public static class Program
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            preferences.Save();
         }
     }
 

@@ -1,4 +1,6 @@
 using Siegefall.Engine.Logging;
+using Siegefall.Engine.Preferences;
+using Tarnvik.Helpers.Singletons;
 
 namespace Siegefall.Tests;
 
@@ -26,6 +28,9 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain(capture.Entries, e => e.Level >= LogLevel.Error);
         var log = File.ReadAllText(Path.Combine(dataFolder, FileLogSink.DefaultFileName));
         Assert.Contains("stopped after 3 frames", log);
+        var preferences = Assert.IsType<FilePreferenceStore>(PreferenceStore.Shared);
+        Assert.Equal(Path.Combine(dataFolder, FilePreferenceStore.DefaultFileName), preferences.FilePath);
+        Assert.NotNull(SingletonUtility.World);
     }
 
     [Theory]
