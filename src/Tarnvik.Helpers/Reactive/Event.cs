@@ -7,30 +7,37 @@ namespace Tarnvik.Helpers.Reactive;
 /// </summary>
 public class Event : EventBase
 {
-    private ListenerList<Action> listeners;
+    private Listener<Action>[]? listeners;
 
-    public override int ListenerCount => listeners.Count;
+    public override int ListenerCount => Listeners.Count(listeners);
+
+    internal bool HasListeners => listeners is not null;
 
     public void AddListener(Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        listeners.Add(new Listener<Action>(call, null));
+        Listeners.Add(ref listeners, new Listener<Action>(call, null));
     }
 
     /// <summary>Removes every registration of <paramref name="call"/>.</summary>
     public void RemoveListener(Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        listeners.RemoveTyped(call);
+        Listeners.RemoveTyped(ref listeners, call);
     }
 
-    public override void RemoveAllListeners() => listeners.Clear();
+    public override void RemoveAllListeners() => listeners = null;
 
     public void Invoke()
     {
-        foreach (var listener in listeners.Entries)
+        var current = listeners;
+        if (current is null)
         {
-            listener.Typed!();
+            return;
+        }
+        for (var i = 0; i < current.Length; i++)
+        {
+            current[i].Typed!();
         }
     }
 

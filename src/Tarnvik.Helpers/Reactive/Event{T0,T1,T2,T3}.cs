@@ -8,29 +8,60 @@ namespace Tarnvik.Helpers.Reactive;
 /// </summary>
 public class Event<T0, T1, T2, T3> : EventBase
 {
-    private ListenerList<Action<T0, T1, T2, T3>> listeners;
+    private Listener<Action<T0, T1, T2, T3>>[]? listeners;
 
-    public override int ListenerCount => listeners.Count;
+    public override int ListenerCount => Listeners.Count(listeners);
+
+    internal bool HasListeners => listeners is not null;
 
     public void AddListener(Action<T0, T1, T2, T3> call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        listeners.Add(new Listener<Action<T0, T1, T2, T3>>(call, null));
+        Listeners.Add(ref listeners, new Listener<Action<T0, T1, T2, T3>>(call, null));
     }
 
     /// <summary>Removes every registration of <paramref name="call"/>.</summary>
     public void RemoveListener(Action<T0, T1, T2, T3> call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        listeners.RemoveTyped(call);
+        Listeners.RemoveTyped(ref listeners, call);
     }
 
-    public override void RemoveAllListeners() => listeners.Clear();
+    public override void RemoveAllListeners() => listeners = null;
 
     public void Invoke(T0 arg0, T1 arg1, T2 arg2, T3 arg3)
     {
-        foreach (var listener in listeners.Entries)
+        // The common cases, nobody listening or one typed listener, take no loop.
+        var current = listeners;
+        if (current is null)
         {
+            return;
+        }
+        if (current.Length == 1 && current[0].Typed is { } only)
+        {
+            only(arg0, arg1, arg2, arg3);
+            return;
+        }
+        InvokeAll(current, arg0, arg1, arg2, arg3);
+    }
+
+    internal override void AddBaseListener(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Listeners.Add(ref listeners, new Listener<Action<T0, T1, T2, T3>>(null, action));
+    }
+
+    internal override void RemoveBaseListener(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Listeners.RemovePlain(ref listeners, action);
+    }
+
+    private static void InvokeAll(Listener<Action<T0, T1, T2, T3>>[] current, T0 arg0, T1 arg1, T2 arg2, T3 arg3)
+    {
+        for (var i = 0; i < current.Length; i++)
+        {
+            ref readonly var listener = ref current[i];
             if (listener.Typed is { } typed)
             {
                 typed(arg0, arg1, arg2, arg3);
@@ -40,17 +71,5 @@ public class Event<T0, T1, T2, T3> : EventBase
                 listener.Plain!();
             }
         }
-    }
-
-    internal override void AddBaseListener(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        listeners.Add(new Listener<Action<T0, T1, T2, T3>>(null, action));
-    }
-
-    internal override void RemoveBaseListener(Action action)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        listeners.RemovePlain(action);
     }
 }

@@ -43,9 +43,13 @@ public class ReactiveValue<T> : IReadOnlyReactive<T>, IReadOnlyReactive, IReacti
             {
                 return;
             }
-            OnChange.Invoke(this.value, value);
-            this.value = setPreprocessor is null ? value : setPreprocessor(value);
-            onChanged.Invoke(this.value);
+            if (setPreprocessor is not null || OnChange.HasListeners)
+            {
+                SetWithFullNotice(value);
+                return;
+            }
+            this.value = value;
+            onChanged.Invoke(value);
         }
     }
 
@@ -75,6 +79,15 @@ public class ReactiveValue<T> : IReadOnlyReactive<T>, IReadOnlyReactive, IReacti
 
     /// <summary>The value's own text; "null" for none.</summary>
     public override string ToString() => value?.ToString() ?? "null";
+
+    // Kept out of the setter, so that the usual set (no one before the change, no preprocessor) stays small.
+    private void SetWithFullNotice(T next)
+    {
+        OnChange.Invoke(value, next);
+        var stored = setPreprocessor is null ? next : setPreprocessor(next);
+        value = stored;
+        onChanged.Invoke(stored);
+    }
 
     private static T Convert(object? untyped) => untyped switch
     {

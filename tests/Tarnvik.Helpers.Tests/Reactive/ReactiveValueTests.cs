@@ -106,6 +106,21 @@ public class ReactiveValueTests
         Assert.Equal(["change 0->15", "changed 10"], log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnChangedCarriesTheStoredValueWhetherOrNotAnyoneListensBeforeTheChange(bool preprocessed)
+    {
+        var value = preprocessed ? new ReactiveValue<int>(x => x * 2) : new ReactiveValue<int>();
+        var seen = new List<string>();
+        value.OnChanged.AddListener(next => seen.Add($"{next} stored {value.Value}"));
+
+        value.Value = 3;
+        value.Value = 3;
+
+        Assert.Equal(preprocessed ? ["6 stored 6", "6 stored 6"] : ["3 stored 3"], seen);
+    }
+
     [Fact]
     public void AListenersExceptionLeavesWhatWasStoredByThen()
     {
