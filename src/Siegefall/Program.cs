@@ -2,10 +2,10 @@ using Game.Content;
 using Siegefall.Engine;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
+using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Audio;
 using Siegefall.Engine.Raylib.Rendering;
-using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Timing;
 using Tarnvik.Helpers.Singletons;
 
