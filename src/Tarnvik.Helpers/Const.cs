@@ -1,4 +1,4 @@
-using System.Drawing;
+using Siegefall.Engine.Maths;
 
 namespace Tarnvik.Helpers;
 
@@ -26,5 +26,5 @@ public static class Const
     public const float GoldenInvSq = 0.381966f;
 
     /// <summary>The rectangle at (0, 0) with width 1 and height 1.</summary>
-    public static readonly RectangleF UnitRect = new(0f, 0f, 1f, 1f);
+    public static readonly Rect UnitRect = new(0f, 0f, 1f, 1f);
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Siegefall.Engine.Rendering;
 using Tarnvik.Helpers.Maths;
 
 namespace Tarnvik.Helpers.Extensions;
 
 /// <summary>
-/// Small vector and colour helpers. Colours are red, green, blue and alpha in a <see cref="Vector4"/>'s x, y, z and w.
+/// Small vector and colour helpers.
 /// </summary>
 public static class ExtensionsVector
 {
@@ -52,13 +53,13 @@ public static class ExtensionsVector
     public static Vector3 SubZ(this Vector3 self, float z) => self with { Z = z };
 
     /// <summary>The colour with its alpha replaced.</summary>
-    public static Vector4 SubA(this Vector4 color, float alpha) => color with { W = alpha };
+    public static Color SubA(this Color color, float alpha) => color with { A = alpha };
 
     public static float GetManhattanDistance(this Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y);
 
     public static float GetManhattanDistance(this Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z);
 
     /// <summary>Over the four components of two colours.</summary>
-    public static float GetManhattanDistance(this Vector4 a, Vector4 b) =>
-        MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z) + MathF.Abs(a.W - b.W);
+    public static float GetManhattanDistance(this Color a, Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A);
 }

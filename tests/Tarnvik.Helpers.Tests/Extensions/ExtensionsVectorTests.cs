@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegefall.Engine.Rendering;
 using Tarnvik.Helpers.Extensions;
 using Tarnvik.Helpers.Maths;
 
@@ -35,9 +36,9 @@ public class ExtensionsVectorTests
         Assert.Equal(new Vector2(2f, 0.25f), new Vector2(4f, 1f).Div(new Vector2(2f, 4f)));
         Assert.Equal(new Vector3(1f, 2f, 9f), new Vector2(1f, 2f).SubZ(9f));
         Assert.Equal(new Vector3(1f, 7f, 3f), new Vector3(1f, 2f, 3f).SubY(7f));
-        Assert.Equal(new Vector4(1f, 0.5f, 0f, 0.25f), new Vector4(1f, 0.5f, 0f, 1f).SubA(0.25f));
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.25f), new Color(1f, 0.5f, 0f, 1f).SubA(0.25f));
         Assert.Equal(7f, new Vector3(1f, 2f, 3f).GetManhattanDistance(new Vector3(-1f, 5f, 1f)));
-        Assert.Equal(1.5f, new Vector4(1f, 1f, 1f, 1f).GetManhattanDistance(new Vector4(0.5f, 1f, 1f, 0f)));
+        Assert.Equal(1.5f, new Color(1f, 1f, 1f, 1f).GetManhattanDistance(new Color(0.5f, 1f, 1f, 0f)));
     }
 
     private static Vector2 FromDegrees(float degrees, float length) =>
