@@ -13,6 +13,7 @@ using Siegefall.Engine.Templates;
 using Siegefall.Engine.Threading;
 using Siegefall.Engine.Timing;
 using Siegefall.Engine.Tweens;
+using Siegefall.Engine.UI;
 
 namespace Siegefall.Engine;
 
@@ -50,6 +51,7 @@ public sealed class World
         Screenshots = new ScreenshotRequests();
         Audio = new AudioSystem();
         Rendering = new RenderRegistry();
+        Ui = new UiSystem(this);
     }
 
     public ApplicationInfo Application { get; }
@@ -79,6 +81,9 @@ public sealed class World
 
     /// <summary>Cameras, renderers, particle systems and the sky, fog and light settings: what the window backend draws.</summary>
     public RenderRegistry Rendering { get; }
+
+    /// <summary>The interface: canvases, pointer events, font metrics and the frame's draw list.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();

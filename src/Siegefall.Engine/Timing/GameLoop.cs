@@ -6,7 +6,7 @@ namespace Siegefall.Engine.Timing;
 /// 2. the clock: real time advances by the frame's real seconds, game time by those seconds (capped) times the time scale;
 /// 3. as many fixed steps as game time has room for, each: fixed updates, then <see cref="OnFixedStep"/> (physics),
 ///    then the routines waiting for a fixed step;
-/// 4. updates;
+/// 4. interface pointer events (presses, releases, clicks, drags, the wheel) from the input state, then updates;
 /// 5. routines whose waits are over;
 /// 6. delayed calls that are due;
 /// 7. tweens (game-time ones by the game step, real-time ones by the real step);
@@ -54,6 +54,7 @@ public sealed class GameLoop
                     time.EndFixedStep();
                 }
             }
+            world.Ui.ProcessInput();
             world.Lifecycle.RunUpdate();
             world.Routines.ResumeDue();
             world.DelayedCalls.RunDue();

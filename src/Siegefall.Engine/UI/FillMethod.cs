@@ -1,0 +1,7 @@
+namespace Siegefall.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}
