@@ -1,0 +1,30 @@
+namespace Siegefall.Engine.Raylib.Ui;
+
+/// <summary>
+/// The characters the interface fonts carry: ASCII, Latin-1, the whole Cyrillic block and the punctuation that
+/// English and Russian texts use (dashes, quotes, the ellipsis, the numero sign, currency signs, narrow spaces).
+/// Anything else draws as '?'.
+/// </summary>
+internal static class UiCodepoints
+{
+    public static int[] All { get; } = Build();
+
+    private static int[] Build()
+    {
+        var codepoints = new List<int>();
+        AddRange(codepoints, 0x20, 0x7E);
+        AddRange(codepoints, 0xA0, 0xFF);
+        AddRange(codepoints, 0x400, 0x4FF);
+        AddRange(codepoints, 0x2010, 0x2027);
+        codepoints.AddRange([0x202F, 0x2030, 0x2039, 0x203A, 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2212]);
+        return [.. codepoints];
+    }
+
+    private static void AddRange(List<int> into, int first, int last)
+    {
+        for (var codepoint = first; codepoint <= last; codepoint++)
+        {
+            into.Add(codepoint);
+        }
+    }
+}

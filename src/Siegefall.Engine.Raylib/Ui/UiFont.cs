@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Siegefall.Engine.Logging;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Siegefall.Engine.Raylib.Ui;
+
+/// <summary>One font file rasterised at one pixel size, with its glyphs found by code point.</summary>
+internal sealed unsafe class UiFont : IDisposable
+{
+    private readonly Dictionary<int, int> indexByCodepoint = [];
+    private readonly int fallbackIndex;
+    private readonly bool owned;
+    private Font font;
+
+    private UiFont(Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            indexByCodepoint[font.Glyphs[i].Value] = i;
+        }
+        fallbackIndex = indexByCodepoint.GetValueOrDefault('?', 0);
+        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    public int PixelSize => font.BaseSize;
+
+    public Texture2D Texture => font.Texture;
+
+    public int Padding => font.GlyphPadding;
+
+    /// <summary>Loads <paramref name="path"/> at <paramref name="pixelSize"/>; Raylib's own small font, with an error logged, when it cannot.</summary>
+    public static UiFont Load(string path, int pixelSize)
+    {
+        var codepoints = UiCodepoints.All;
+        var font = File.Exists(path) ? RaylibApi.LoadFontEx(path, pixelSize, codepoints, codepoints.Length) : default;
+        if (font.GlyphCount > 0 && RaylibApi.IsFontValid(font))
+        {
+            return new UiFont(font, owned: true);
+        }
+        Log.Error($"UiRenderer: cannot load the font '{path}' at {pixelSize} px; using the built-in font");
+        return new UiFont(RaylibApi.GetFontDefault(), owned: false);
+    }
+
+    /// <summary>The glyph drawn for a code point: its own, or '?' when the font lacks it.</summary>
+    public int GlyphIndex(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var index) ? index : fallbackIndex;
+
+    /// <summary>The pen's advance after a glyph, as a fraction of the font size.</summary>
+    public float Advance(int index)
+    {
+        var glyph = font.Glyphs[index];
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        return advance / font.BaseSize;
+    }
+
+    public GlyphInfo Glyph(int index) => font.Glyphs[index];
+
+    public Rectangle Rect(int index) => font.Recs[index];
+
+    public void Dispose()
+    {
+        if (owned && font.GlyphCount > 0)
+        {
+            RaylibApi.UnloadFont(font);
+        }
+        font = default;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using Siegefall.Engine.Maths;
+using Siegefall.Engine.UI.Drawing;
+using Siegefall.Engine.UI.Fonts;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Siegefall.Engine.Raylib.Ui;
+
+/// <summary>
+/// Draws a world's interface: builds its draw list and submits it to Raylib, meshes as textured quads (sprites or
+/// plain white) with their vertex colours, texts glyph by glyph from the interface fonts, clipped rectangles with the
+/// scissor. Create it once the window is open; call <see cref="Install"/> for each world so that its texts are laid
+/// out with these fonts; call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>, after the scene.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly UiFontSet fonts;
+    private readonly SpriteTextures textures = new();
+    private bool disposed;
+
+    /// <summary>Loads the interface fonts (the shipped DejaVu Sans and its bold, unless other files are given).</summary>
+    public UiRenderer(string? regularFontPath = null, string? boldFontPath = null)
+    {
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("The interface renderer needs an open window.");
+        }
+        fonts = new UiFontSet(regularFontPath, boldFontPath);
+        FontMetrics = new RaylibFontMetrics(fonts);
+    }
+
+    /// <summary>The metrics of the fonts this renderer draws with.</summary>
+    public IFontMetrics FontMetrics { get; }
+
+    /// <summary>How many sprite textures are loaded now.</summary>
+    public int SpriteTextureCount => textures.Count;
+
+    /// <summary>Makes the world lay its texts out with this renderer's fonts.</summary>
+    public void Install(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Ui.FontMetrics = FontMetrics;
+    }
+
+    /// <summary>Draws the world's interface over whatever has been drawn this frame.</summary>
+    public void Draw(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var list = world.Ui.BuildDrawList();
+        var height = world.Screen.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rect? scissor = null;
+        try
+        {
+            foreach (var command in list.Commands)
+            {
+                if (command.Clip != scissor)
+                {
+                    SetScissor(command.Clip, height);
+                    scissor = command.Clip;
+                }
+                if (command.Kind == UiDrawKind.Mesh)
+                {
+                    DrawMesh(list, command, height);
+                }
+                else
+                {
+                    DrawText(list, command, height);
+                }
+            }
+        }
+        finally
+        {
+            if (scissor is not null)
+            {
+                RaylibApi.EndScissorMode();
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            textures.EndFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    private void DrawMesh(UiDrawList list, UiDrawCommand command, int height)
+    {
+        var textureId = command.Sprite is { } sprite ? textures.Get(sprite).Id : Rlgl.GetTextureIdDefault();
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        var end = command.Start + command.Count;
+        for (var i = command.Start; i + 2 < end; i += 3)
+        {
+            // Raylib batches textured geometry as quads; a triangle is a quad whose last corner repeats.
+            var c = vertices[indices[i + 2]];
+            Vertex(vertices[indices[i]], height);
+            Vertex(vertices[indices[i + 1]], height);
+            Vertex(c, height);
+            Vertex(c, height);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(UiDrawList list, UiDrawCommand command, int height)
+    {
+        var font = fonts.Pick(command.Bold, command.PixelFontSize);
+        var texture = font.Texture;
+        var scale = command.FontSize / font.PixelSize;
+        var padding = font.Padding;
+        var (r, g, b, a) = command.Color.ToBytes();
+        var matrix = command.Transform;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        var glyphs = list.Glyphs;
+        for (var i = command.Start; i < command.Start + command.Count; i++)
+        {
+            var glyph = glyphs[i];
+            var index = font.GlyphIndex(glyph.Codepoint);
+            var info = font.Glyph(index);
+            var source = font.Rect(index);
+            // The glyph's box in the text's units, y up: Raylib measures its offsets down from the top of the cell.
+            var left = glyph.Position.X + ((info.OffsetX - padding) * scale);
+            var top = glyph.Position.Y - ((info.OffsetY - padding) * scale);
+            var right = left + ((source.Width + (2 * padding)) * scale);
+            var bottom = top - ((source.Height + (2 * padding)) * scale);
+            var u0 = (source.X - padding) / texture.Width;
+            var v0 = (source.Y - padding) / texture.Height;
+            var u1 = (source.X + source.Width + padding) / texture.Width;
+            var v1 = (source.Y + source.Height + padding) / texture.Height;
+            GlyphCorner(new Vector2(left, top), u0, v0, matrix, height);
+            GlyphCorner(new Vector2(left, bottom), u0, v1, matrix, height);
+            GlyphCorner(new Vector2(right, bottom), u1, v1, matrix, height);
+            GlyphCorner(new Vector2(right, top), u1, v0, matrix, height);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(UiVertex vertex, int height)
+    {
+        var (r, g, b, a) = vertex.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
+    }
+
+    private static void GlyphCorner(Vector2 local, float u, float v, Matrix3x2 matrix, int height)
+    {
+        var screen = Vector2.Transform(local, matrix);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(screen.X, height - screen.Y);
+    }
+
+    /// <summary>Cuts drawing to a rectangle given with a lower-left origin, rounded outwards to whole pixels.</summary>
+    private static void SetScissor(Rect? clip, int height)
+    {
+        if (clip is not { } rect)
+        {
+            RaylibApi.EndScissorMode();
+            return;
+        }
+        var x0 = (int)MathF.Floor(rect.XMin);
+        var x1 = (int)MathF.Ceiling(rect.XMax);
+        var top = (int)MathF.Floor(height - rect.YMax);
+        var bottom = (int)MathF.Ceiling(height - rect.YMin);
+        RaylibApi.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+}
