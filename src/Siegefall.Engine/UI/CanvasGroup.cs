@@ -30,8 +30,10 @@ public sealed class CanvasGroup : Component, IHasAlpha
         ArgumentNullException.ThrowIfNull(gameObject);
         for (var current = gameObject.Transform; current is not null; current = current.Parent)
         {
-            foreach (var component in current.GameObject.Components)
+            var components = current.GameObject.Components;
+            for (var index = 0; index < components.Count; index++)
             {
+                var component = components[index];
                 if (component is CanvasGroup { IsActiveAndEnabled: true, Interactable: false })
                 {
                     return false;

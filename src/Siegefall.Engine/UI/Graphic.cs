@@ -50,8 +50,10 @@ public abstract class Graphic : Component, IHasAlpha
     {
         mesh.Clear();
         PopulateMesh(mesh, RectTransform.Rect);
-        foreach (var component in GameObject.Components)
+        var components = GameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is IMeshModifier modifier && component.IsActiveAndEnabled)
             {
                 try

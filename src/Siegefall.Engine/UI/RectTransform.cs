@@ -306,8 +306,10 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
 
     internal static void PlaceChildren(Transform transform, Rect rect)
     {
-        foreach (var child in transform.Children)
+        var childTransforms = transform.Children;
+        for (var index = 0; index < childTransforms.Count; index++)
         {
+            var child = childTransforms[index];
             if (child.GameObject.GetComponent<RectTransform>() is { } element)
             {
                 if (element.FindCanvasHere() is null)

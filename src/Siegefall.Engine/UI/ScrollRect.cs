@@ -189,7 +189,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (!IsDragging && deltaTime > 0f && (offset != Vector2.Zero || velocity != Vector2.Zero))
         {
             var position = content.AnchoredPosition;
-            foreach (var axis in (ReadOnlySpan<RectAxis>)[RectAxis.Horizontal, RectAxis.Vertical])
+            foreach (var axis in RectAxes.Both)
             {
                 if (!Moves(axis))
                 {
@@ -249,7 +249,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return Vector2.Zero;
         }
         var offset = Vector2.Zero;
-        foreach (var axis in (ReadOnlySpan<RectAxis>)[RectAxis.Horizontal, RectAxis.Vertical])
+        foreach (var axis in RectAxes.Both)
         {
             if (!Moves(axis))
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegefall.Engine.Objects;
 using Siegefall.Engine.UI.Drawing;
 using Siegefall.Engine.UI.Events;
 using Siegefall.Engine.UI.Fonts;
@@ -23,11 +24,16 @@ public sealed class UiSystem
     private readonly UiRaycaster raycaster = new();
     private readonly PointerRouter router = new();
     private readonly LayoutRebuilder layout = new();
+    private readonly Func<Vector2, GameObject?> hitAt;
     private IFontMetrics fontMetrics = new HeadlessFontMetrics();
     private float dragThreshold = DefaultDragThreshold;
     private int enableCounter;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        hitAt = point => raycaster.Raycast(canvases, point)?.GameObject;
+    }
 
     /// <summary>The metrics every text is laid out with; the window backend installs its fonts' here.</summary>
     public IFontMetrics FontMetrics
@@ -51,8 +57,9 @@ public sealed class UiSystem
     /// <summary>Runs the layout of every canvas (sizes, layout groups, fitters) and places every element.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in canvases.ToArray())
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
                 layout.Rebuild(canvas.RectTransform);
@@ -81,7 +88,7 @@ public sealed class UiSystem
     {
         UpdateLayout();
         raycaster.Invalidate();
-        router.Process(world.Input, point => raycaster.Raycast(canvases, point)?.GameObject, dragThreshold);
+        router.Process(world.Input, hitAt, dragThreshold);
         raycaster.Invalidate();
     }
 

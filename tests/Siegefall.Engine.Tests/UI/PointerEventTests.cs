@@ -327,11 +327,57 @@ public class PointerEventTests
         Assert.Null(scene.World.Ui.Raycast(new Vector2(400f, 780f)));
     }
 
+    [Fact]
+    public void Hover_EntersAndExitsTheObjectsBetweenTheOldAndTheNewOne()
+    {
+        var panel = Square(scene.Root, "Panel", new Vector2(0f, 700f));
+        var panelHover = panel.GameObject.AddComponent<HoverLog>();
+        var left = Square(panel, "Left", new Vector2(-100f, 0f), 150f);
+        var leftHover = left.GameObject.AddComponent<HoverLog>();
+        var right = Square(panel, "Right", new Vector2(100f, 0f), 150f);
+        var rightHover = right.GameObject.AddComponent<HoverLog>();
+        var journal = new List<string>();
+        foreach (var hover in new[] { panelHover, leftHover, rightHover })
+        {
+            hover.Journal = journal;
+        }
+
+        pointers.Up(0, 220f, 830f);
+        pointers.Up(0, 320f, 830f);
+        pointers.Up(0, 270f, 900f);
+        pointers.Down(0, 270f, 900f);
+        pointers.Remove(0);
+
+        Assert.Equal(new[] { "Left:Enter", "Panel:Enter", "Left:Exit", "Right:Enter", "Right:Exit", "Panel:Exit" }, journal);
+    }
+
+    [Fact]
+    public void DraggingOffAnElement_ExitsItBeforeTheRelease()
+    {
+        var hover = target.GameObject.AddComponent<HoverLog>();
+        hover.Journal = [];
+
+        pointers.Down(0, 270f, 480f);
+        pointers.MoveTo(0, 20f, 20f);
+
+        Assert.Equal(new[] { "Target:Enter", "Target:Exit" }, hover.Journal);
+        Assert.Equal(new[] { "Down", "BeginDrag", "Drag" }, log.Kinds());
+    }
+
     private static RectTransform Square(RectTransform parent, string name, Vector2 position, float size = 400f)
     {
         var square = UiScene.Element(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
         UiScene.AddImage(square);
         return square;
+    }
+
+    private sealed class HoverLog : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public void OnPointerEnter(PointerEventData eventData) => Journal.Add($"{Name}:Enter");
+
+        public void OnPointerExit(PointerEventData eventData) => Journal.Add($"{Name}:Exit");
     }
 
     private sealed class ClickCounter : Component, IPointerClickHandler

@@ -24,13 +24,13 @@ internal static class RoundedRectMesh
         }
         var feather = Math.Min(unitsPerPixel, r);
         var segments = SegmentsFor(r / unitsPerPixel);
-        var centres = new[]
-        {
+        Span<Vector2> centres =
+        [
             new Vector2(rect.XMax - r, rect.YMax - r),
             new Vector2(rect.XMin + r, rect.YMax - r),
             new Vector2(rect.XMin + r, rect.YMin + r),
             new Vector2(rect.XMax - r, rect.YMin + r),
-        };
+        ];
         var clear = color with { A = 0f };
         var middle = mesh.AddVertex(rect.Center, color, UvOf(rect, rect.Center));
         var first = mesh.VertexCount;

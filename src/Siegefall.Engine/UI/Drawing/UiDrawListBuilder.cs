@@ -16,8 +16,9 @@ internal sealed class UiDrawListBuilder
     public void Build(IReadOnlyList<Canvas> canvases, UiDrawList list)
     {
         list.Clear();
-        foreach (var canvas in canvases)
+        for (var index = 0; index < canvases.Count; index++)
         {
+            var canvas = canvases[index];
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
             {
                 Walk(canvas.Transform, 1f, null, list);
@@ -44,8 +45,9 @@ internal sealed class UiDrawListBuilder
             return;
         }
         var components = gameObject.Components;
-        foreach (var component in components)
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is CanvasGroup { IsActiveAndEnabled: true } group)
             {
                 alpha *= group.Alpha;
@@ -56,8 +58,9 @@ internal sealed class UiDrawListBuilder
             return;
         }
         var masked = false;
-        foreach (var component in components)
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is Graphic { IsActiveAndEnabled: true } graphic)
             {
                 if (graphic is Text text)
@@ -82,8 +85,10 @@ internal sealed class UiDrawListBuilder
                 return;
             }
         }
-        foreach (var child in transform.Children)
+        var childTransforms = transform.Children;
+        for (var index = 0; index < childTransforms.Count; index++)
         {
+            var child = childTransforms[index];
             Walk(child, alpha, clip, list);
         }
     }
@@ -115,9 +120,10 @@ internal sealed class UiDrawListBuilder
         }
         var indices = list.IndexList;
         var start = indices.Count;
-        foreach (var index in mesh.Indices)
+        var meshIndices = mesh.Indices;
+        for (var i = 0; i < meshIndices.Count; i++)
         {
-            indices.Add(first + index);
+            indices.Add(first + meshIndices[i]);
         }
         list.CommandList.Add(new UiDrawCommand(
             UiDrawKind.Mesh, graphic, start, indices.Count - start, graphic.MainSprite, clip, Matrix3x2.Identity, 0f, false, factor));

@@ -52,8 +52,10 @@ internal static class EventDispatch
 
     private static bool HasHandler<T>(GameObject gameObject) where T : class
     {
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is T && component.IsActiveAndEnabled)
             {
                 return true;

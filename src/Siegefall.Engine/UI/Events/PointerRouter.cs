@@ -16,9 +16,12 @@ namespace Siegefall.Engine.UI.Events;
 /// <item>up: the nearest <see cref="IPointerUpHandler"/> above the pressed object, wherever the pointer is released;</item>
 /// <item>click: when no drag began and the release lands where the same <see cref="IPointerClickHandler"/> object is the
 /// nearest one, that object gets the click;</item>
-/// <item>scroll: the mouse wheel goes to the nearest <see cref="IScrollHandler"/> above what is under pointer 0.</item>
+/// <item>scroll: the mouse wheel goes to the nearest <see cref="IScrollHandler"/> above what is under pointer 0;</item>
+/// <item>enter and exit: when the object under a pointer changes, every object from the old one up to (not including)
+/// the first object above both gets <see cref="IPointerExitHandler"/>, then every object from the new one up to it
+/// gets <see cref="IPointerEnterHandler"/>; they come before the frame's press, move or release.</item>
 /// </list>
-/// A pointer that disappears while down is released where it was last seen, without a click.
+/// A pointer that disappears while down is released where it was last seen, without a click, and exits what it was over.
 /// </summary>
 internal sealed class PointerRouter
 {
@@ -33,17 +36,24 @@ internal sealed class PointerRouter
         {
             track.Seen = false;
         }
-        foreach (var pointer in input.Pointers)
+        var pointers = input.Pointers;
+        for (var index = 0; index < pointers.Count; index++)
         {
+            var pointer = pointers[index];
             if (!tracks.TryGetValue(pointer.Id, out var track))
             {
                 track = new PointerTrack(pointer.Id);
                 tracks.Add(pointer.Id, track);
             }
             track.Seen = true;
+            var hit = hitAt(pointer.Position);
+            if (hit != track.Hovered)
+            {
+                Hover(track, hit, pointer.Position);
+            }
             if (pointer.IsDown && !track.IsDown)
             {
-                Press(track, pointer.Position, hitAt);
+                Press(track, pointer.Position, hit);
             }
             else if (pointer.IsDown)
             {
@@ -55,7 +65,7 @@ internal sealed class PointerRouter
                 {
                     Move(track, pointer.Position, dragThreshold);
                 }
-                Release(track, pointer.Position, hitAt, allowClick: true);
+                Release(track, pointer.Position, hit, allowClick: true);
             }
             track.LastPosition = pointer.Position;
         }
@@ -72,7 +82,11 @@ internal sealed class PointerRouter
             var track = tracks[id];
             if (track.IsDown)
             {
-                Release(track, track.LastPosition, hitAt, allowClick: false);
+                Release(track, track.LastPosition, null, allowClick: false);
+            }
+            if (track.Hovered is not null)
+            {
+                Hover(track, null, track.LastPosition);
             }
             tracks.Remove(id);
         }
@@ -82,13 +96,45 @@ internal sealed class PointerRouter
         }
     }
 
-    private static void Press(PointerTrack track, Vector2 position, Func<Vector2, GameObject?> hitAt)
+    /// <summary>Moves the pointer's hover from what it was over to <paramref name="now"/> (called only on a change).</summary>
+    private static void Hover(PointerTrack track, GameObject? now, Vector2 position)
+    {
+        var before = track.Hovered;
+        track.Hovered = now;
+        var shared = CommonAncestor(before, now);
+        var data = Data(track, position, position - track.LastPosition);
+        for (var current = before?.Transform; current is not null && current.GameObject != shared; current = current.Parent)
+        {
+            EventDispatch.Execute<IPointerExitHandler>(current.GameObject, handler => handler.OnPointerExit(data));
+        }
+        for (var current = now?.Transform; current is not null && current.GameObject != shared; current = current.Parent)
+        {
+            EventDispatch.Execute<IPointerEnterHandler>(current.GameObject, handler => handler.OnPointerEnter(data));
+        }
+    }
+
+    private static GameObject? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a is null || b is null)
+        {
+            return null;
+        }
+        for (var current = a.Transform; current is not null; current = current.Parent)
+        {
+            if (b.Transform.IsChildOf(current))
+            {
+                return current.GameObject;
+            }
+        }
+        return null;
+    }
+
+    private static void Press(PointerTrack track, Vector2 position, GameObject? hit)
     {
         track.Reset();
         track.IsDown = true;
         track.PressPosition = position;
         track.LastPosition = position;
-        var hit = hitAt(position);
         track.Pressed = hit;
         track.ClickTarget = EventDispatch.FindHandler<IPointerClickHandler>(hit);
         track.CanDrag = EventDispatch.FindHandler<IBeginDragHandler>(hit) is not null
@@ -121,12 +167,12 @@ internal sealed class PointerRouter
         }
     }
 
-    private static void Release(PointerTrack track, Vector2 position, Func<Vector2, GameObject?> hitAt, bool allowClick)
+    private static void Release(PointerTrack track, Vector2 position, GameObject? hit, bool allowClick)
     {
         var data = Data(track, position, position - track.LastPosition);
         EventDispatch.Bubble<IPointerUpHandler>(track.Pressed, handler => handler.OnPointerUp(data));
         if (allowClick && !track.IsDragging && track.ClickTarget is { } clickTarget
-            && EventDispatch.FindHandler<IPointerClickHandler>(hitAt(position)) == clickTarget)
+            && EventDispatch.FindHandler<IPointerClickHandler>(hit) == clickTarget)
         {
             EventDispatch.Execute<IPointerClickHandler>(clickTarget, handler => handler.OnPointerClick(data));
         }

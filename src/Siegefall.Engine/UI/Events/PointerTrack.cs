@@ -14,6 +14,9 @@ internal sealed class PointerTrack(int id)
 
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>The object of the graphic under the pointer, as of the last frame.</summary>
+    public GameObject? Hovered { get; set; }
+
     public Vector2 LastPosition { get; set; }
 
     /// <summary>The object of the graphic the press hit.</summary>

@@ -26,8 +26,9 @@ internal sealed class UiRaycaster
     {
         if (!gathered)
         {
-            foreach (var canvas in canvases)
+            for (var index = 0; index < canvases.Count; index++)
             {
+                var canvas = canvases[index];
                 if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
                 {
                     Gather(canvas.Transform, null);
@@ -57,8 +58,10 @@ internal sealed class UiRaycaster
             return;
         }
         var masked = false;
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             switch (component)
             {
                 case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
@@ -68,8 +71,9 @@ internal sealed class UiRaycaster
                     break;
             }
         }
-        foreach (var component in gameObject.Components)
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic)
             {
                 targets.Add((graphic, clip));
@@ -79,8 +83,10 @@ internal sealed class UiRaycaster
         {
             clip = UiDrawListBuilder.Intersect(clip, rect.ScreenRect);
         }
-        foreach (var child in transform.Children)
+        var childTransforms = transform.Children;
+        for (var index = 0; index < childTransforms.Count; index++)
         {
+            var child = childTransforms[index];
             Gather(child, clip);
         }
     }

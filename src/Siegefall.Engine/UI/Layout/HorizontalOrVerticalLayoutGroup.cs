@@ -36,8 +36,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (IsCrossAxis(axis))
         {
             var innerSize = size - Padding.Total(axis);
-            foreach (var child in children)
+            for (var index = 0; index < children.Count; index++)
             {
+                var child = children[index];
                 var sizes = ChildSizes(child, axis);
                 var required = Math.Clamp(innerSize, sizes.Min, sizes.Flexible > 0f ? size : sizes.Preferred);
                 var start = GetStartOffset(axis, required);
@@ -72,8 +73,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var minToPreferred = totals.Preferred > totals.Min
             ? Math.Clamp((size - totals.Min) / (totals.Preferred - totals.Min), 0f, 1f)
             : 0f;
-        foreach (var child in children)
+        for (var index = 0; index < children.Count; index++)
         {
+            var child = children[index];
             var sizes = ChildSizes(child, axis);
             var slot = sizes.Min + ((sizes.Preferred - sizes.Min) * minToPreferred) + (sizes.Flexible * flexibleMultiplier);
             if (controlSize)
@@ -97,8 +99,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var preferred = padding;
         var flexible = 0f;
         var cross = IsCrossAxis(axis);
-        foreach (var child in children)
+        for (var index = 0; index < children.Count; index++)
         {
+            var child = children[index];
             var sizes = ChildSizes(child, axis);
             if (cross)
             {

@@ -42,8 +42,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     protected IReadOnlyList<RectTransform> GatherChildren()
     {
         children.Clear();
-        foreach (var child in Transform.Children)
+        var childTransforms = Transform.Children;
+        for (var index = 0; index < childTransforms.Count; index++)
         {
+            var child = childTransforms[index];
             if (child.GameObject.ActiveInHierarchy
                 && child.GameObject.GetComponent<RectTransform>() is { } element
                 && !LayoutUtility.IsIgnored(element))

@@ -24,7 +24,7 @@ public sealed class LayoutRebuilder
     {
         controllers.Clear();
         Collect(root.Transform);
-        foreach (var axis in (ReadOnlySpan<RectAxis>)[RectAxis.Horizontal, RectAxis.Vertical])
+        foreach (var axis in RectAxes.Both)
         {
             foreach (var controller in controllers)
             {
@@ -49,22 +49,27 @@ public sealed class LayoutRebuilder
         {
             return;
         }
-        foreach (var component in gameObject.Components)
+        var components = gameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is ILayoutSelfController self && component.IsActiveAndEnabled)
             {
                 controllers.Add(self);
             }
         }
-        foreach (var component in gameObject.Components)
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is ILayoutController controller and not ILayoutSelfController && component.IsActiveAndEnabled)
             {
                 controllers.Add(controller);
             }
         }
-        foreach (var child in transform.Children)
+        var childTransforms = transform.Children;
+        for (var index = 0; index < childTransforms.Count; index++)
         {
+            var child = childTransforms[index];
             Collect(child);
         }
     }

@@ -19,8 +19,10 @@ public static class LayoutUtility
         var min = new Pick();
         var preferred = new Pick();
         var flexible = new Pick();
-        foreach (var component in rect.GameObject.Components)
+        var components = rect.GameObject.Components;
+        for (var index = 0; index < components.Count; index++)
         {
+            var component = components[index];
             if (component is not ILayoutElement element || !component.IsActiveAndEnabled)
             {
                 continue;
