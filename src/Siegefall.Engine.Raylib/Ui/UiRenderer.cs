@@ -4,6 +4,7 @@ using Siegefall.Engine.Maths;
 using Siegefall.Engine.UI.Drawing;
 using Siegefall.Engine.UI.Fonts;
 using RaylibApi = Raylib_cs.Raylib;
+using UiColor = Siegefall.Engine.Rendering.Color;
 
 namespace Siegefall.Engine.Raylib.Ui;
 
@@ -97,20 +98,33 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawMesh(UiDrawList list, UiDrawCommand command, int height)
     {
-        var textureId = command.Sprite is { } sprite ? textures.Get(sprite).Id : Rlgl.GetTextureIdDefault();
         var vertices = list.Vertices;
         var indices = list.Indices;
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
         var end = command.Start + command.Count;
+        var colour = new ColorTracker();
+        if (command.Sprite is not { } sprite)
+        {
+            // Plain colour: triangles on Raylib's white texture, which a change of mode selects by itself.
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = command.Start; i < end; i++)
+            {
+                var vertex = vertices[indices[i]];
+                colour.Set(vertex.Color);
+                Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
+            }
+            Rlgl.End();
+            return;
+        }
+        Rlgl.SetTexture(textures.Get(sprite).Id);
+        Rlgl.Begin(DrawMode.Quads);
         for (var i = command.Start; i + 2 < end; i += 3)
         {
             // Raylib batches textured geometry as quads; a triangle is a quad whose last corner repeats.
             var c = vertices[indices[i + 2]];
-            Vertex(vertices[indices[i]], height);
-            Vertex(vertices[indices[i + 1]], height);
-            Vertex(c, height);
-            Vertex(c, height);
+            TexturedVertex(vertices[indices[i]], height, ref colour);
+            TexturedVertex(vertices[indices[i + 1]], height, ref colour);
+            TexturedVertex(c, height, ref colour);
+            TexturedVertex(c, height, ref colour);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -152,10 +166,9 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(UiVertex vertex, int height)
+    private static void TexturedVertex(UiVertex vertex, int height, ref ColorTracker colour)
     {
-        var (r, g, b, a) = vertex.Color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
+        colour.Set(vertex.Color);
         Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
         Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
     }
@@ -165,6 +178,25 @@ public sealed class UiRenderer : IDisposable
         var screen = Vector2.Transform(local, matrix);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(screen.X, height - screen.Y);
+    }
+
+    /// <summary>Sends a vertex colour to Raylib only when it differs from the last one sent; most meshes have one colour.</summary>
+    private struct ColorTracker
+    {
+        private bool any;
+        private UiColor last;
+
+        public void Set(UiColor color)
+        {
+            if (any && color == last)
+            {
+                return;
+            }
+            any = true;
+            last = color;
+            var (r, g, b, a) = color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+        }
     }
 
     /// <summary>Cuts drawing to a rectangle given with a lower-left origin, rounded outwards to whole pixels.</summary>
