@@ -25,6 +25,11 @@ namespace Siegefall.Engine.UI;
 /// (its position or local position) moves the element too: the anchored position follows on the next read.
 /// Under a root <see cref="Canvas"/> the transform's world position is in screen pixels.
 /// </para>
+/// <para>
+/// Values that are not finite numbers (a fraction worked out as 0 / 0, say) are refused with an
+/// <see cref="ArgumentException"/> and the element keeps its place, so one bad number cannot carry through a whole
+/// subtree onto the screen.
+/// </para>
 /// </remarks>
 public sealed class RectTransform : Component, IHasAnchoredPosition
 {
@@ -78,6 +83,7 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
         }
         set
         {
+            RequireFinite(value);
             Sync();
             if (anchoredPosition == value && placed)
             {
@@ -219,6 +225,10 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
     /// <summary>Sets everything that decides the element's place at once, placing it (and its subtree) once.</summary>
     public void SetLayout(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newAnchoredPosition, Vector2 newSizeDelta)
     {
+        RequireFinite(newAnchorMin);
+        RequireFinite(newAnchorMax);
+        RequireFinite(newAnchoredPosition);
+        RequireFinite(newSizeDelta);
         Sync();
         var sizeChanged = newAnchorMin != anchorMin || newAnchorMax != anchorMax || newSizeDelta != sizeDelta;
         if (!sizeChanged && newAnchoredPosition == anchoredPosition && placed)
@@ -387,8 +397,20 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
         }
     }
 
+    private static void RequireFinite(Vector2 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        {
+            throw new ArgumentException($"An interface element cannot be placed with {value}.", nameof(value));
+        }
+    }
+
     private void SetShape(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newPivot, Vector2 newSizeDelta)
     {
+        RequireFinite(newAnchorMin);
+        RequireFinite(newAnchorMax);
+        RequireFinite(newPivot);
+        RequireFinite(newSizeDelta);
         Sync();
         if (newAnchorMin == anchorMin && newAnchorMax == anchorMax && newPivot == pivot && newSizeDelta == sizeDelta)
         {

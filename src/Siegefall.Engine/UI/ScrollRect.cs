@@ -95,9 +95,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         return (viewMin - contentMin) / hidden;
     }
 
-    /// <summary>Moves the content so that the given share of what does not fit lies before the view; stops movement on that axis.</summary>
+    /// <summary>
+    /// Moves the content so that the given share of what does not fit lies before the view; stops movement on that
+    /// axis. A value that is not a finite number is refused with an <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
     public void SetNormalizedPosition(float value, RectAxis axis)
     {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A scroll position is a finite number.");
+        }
         if (Content is not { } content || !TryMeasure(out var view, out var bounds))
         {
             return;

@@ -196,6 +196,36 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void NumbersThatAreNotFinite_AreRefusedAndTheElementStays()
+    {
+        var scene = new UiScene();
+        var bar = UiScene.Stretched(scene.Root, "Bar");
+        var before = bar.ScreenRect;
+        var zero = 0f;
+
+        Assert.Throws<ArgumentException>(() => bar.AnchorMax = new Vector2(zero / zero, 1f));
+        Assert.Throws<ArgumentException>(() => bar.AnchoredPosition = new Vector2(float.PositiveInfinity, 0f));
+        Assert.Throws<ArgumentException>(() => bar.SizeDelta = new Vector2(0f, float.NaN));
+
+        RectAssert.Near(before, bar.ScreenRect);
+    }
+
+    [Fact]
+    public void NotFiniteTweenTarget_StopsTheTweenWithoutMovingTheElement()
+    {
+        var scene = new UiScene();
+        var label = UiScene.Element(scene.Root, "Label", new Vector2(0.5f, 0.5f), new Vector2(10f, 20f), new Vector2(100f, 40f));
+
+        using var capture = Engine.Logging.Log.Capture();
+        var tween = scene.World.Tweens.AnchorPos(label, new Vector2(float.NaN, 0f), 1f);
+        scene.Driver.StepSeconds(0.5f);
+
+        Assert.False(tween.IsActive);
+        Assert.NotEmpty(capture.Entries);
+        RectAssert.Near(new Vector2(10f, 20f), label.AnchoredPosition);
+    }
+
+    [Fact]
     public void ElementOutsideAnyCanvas_SizesFromItsOwnValues()
     {
         var world = new World();

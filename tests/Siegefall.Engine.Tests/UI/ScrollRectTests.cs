@@ -43,6 +43,17 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void NormalizedPosition_RefusesNumbersThatAreNotFinite()
+    {
+        scroll.HorizontalNormalizedPosition = 0.25f;
+        var zero = 0f;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => scroll.HorizontalNormalizedPosition = zero / zero);
+
+        Assert.Equal(-480f, content.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
     public void ClampedDrag_StopsAtTheEnds()
     {
         scroll.MovementType = ScrollMovement.Clamped;
