@@ -12,7 +12,9 @@ namespace Siegefall.Engine.Raylib.Ui;
 /// Draws a world's interface: builds its draw list and submits it to Raylib, meshes as textured quads (sprites or
 /// plain white) with their vertex colours, texts glyph by glyph from the interface fonts, clipped rectangles with the
 /// scissor. Create it once the window is open; call <see cref="Install"/> for each world so that its texts are laid
-/// out with these fonts; call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>, after the scene.
+/// out with these fonts; call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>, after the scene
+/// (outside any 3D mode); dispose it before the window closes. It expects <see cref="World.Screen"/> to hold the
+/// window's size, and it leaves back-face culling on, as Raylib starts.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
