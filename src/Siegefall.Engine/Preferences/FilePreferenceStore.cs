@@ -5,8 +5,8 @@ namespace Siegefall.Engine.Preferences;
 
 /// <summary>
 /// Preferences kept in a JSON file in the game's data folder (see <see cref="PreferenceFile"/> for its form). The file
-/// is read once, when the store is made; a missing, unreadable or corrupt file reads as empty preferences, with one
-/// warning. <see cref="Save"/> writes the file atomically, so a crash during a save leaves the previous file whole.
+/// is read once, when the store is made; a missing file (the first run) reads as empty preferences with one note in the
+/// log, an unreadable or corrupt one with one warning. <see cref="Save"/> writes the file atomically, so a crash during a save leaves the previous file whole.
 /// Nothing here throws into the game over the file: failures are logged and reported by <see cref="Save"/>'s result.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
@@ -76,7 +76,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Warning($"Preferences: no file at {FilePath}; starting with empty preferences");
+            Log.Info($"Preferences: no file at {FilePath}; starting with empty preferences");
             return;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -103,7 +103,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderReadsAsEmptyWithOneWarningAndTheFirstSaveCreatesIt()
+    public void AMissingFolderReadsAsEmptyWithOneNoteAndTheFirstSaveCreatesIt()
     {
         var nested = Path.Combine(folder, "not", "yet");
         using var capture = Log.Capture();
@@ -112,7 +112,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.HasKey("a"));
         Assert.Single(capture.Entries);
-        Assert.Equal(LogLevel.Warning, capture.Entries[0].Level);
+        Assert.Equal(LogLevel.Info, capture.Entries[0].Level);
 
         store.SetInt("a", 1);
         Assert.True(store.Save());
