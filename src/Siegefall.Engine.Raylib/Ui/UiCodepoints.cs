@@ -3,7 +3,8 @@ namespace Siegefall.Engine.Raylib.Ui;
 /// <summary>
 /// The characters the interface fonts carry: ASCII, Latin-1, the whole Cyrillic block and the punctuation that
 /// English and Russian texts use (dashes, quotes, the ellipsis, the numero sign, currency signs, narrow spaces).
-/// Anything else draws as '?'.
+/// The Cyrillic combining marks (U+0483–U+0489) are left out: they draw over the previous letter, which the
+/// glyph-by-glyph layout cannot do, and their wide outlines do not fit the atlas cells. Anything else draws as '?'.
 /// </summary>
 internal static class UiCodepoints
 {
@@ -14,7 +15,8 @@ internal static class UiCodepoints
         var codepoints = new List<int>();
         AddRange(codepoints, 0x20, 0x7E);
         AddRange(codepoints, 0xA0, 0xFF);
-        AddRange(codepoints, 0x400, 0x4FF);
+        AddRange(codepoints, 0x400, 0x482);
+        AddRange(codepoints, 0x48A, 0x4FF);
         AddRange(codepoints, 0x2010, 0x2027);
         codepoints.AddRange([0x202F, 0x2030, 0x2039, 0x203A, 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2212]);
         return [.. codepoints];
