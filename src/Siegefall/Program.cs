@@ -1,4 +1,5 @@
 using Game.Content;
+using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
@@ -6,6 +7,7 @@ using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Audio;
 using Siegefall.Engine.Raylib.Rendering;
+using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Timing;
 using Tarnvik.Helpers.Singletons;
 
@@ -59,7 +61,11 @@ public static class Program
         PreferenceStore.Shared = preferences;
         SingletonUtility.Bind(world);
         GameContent.Register(world);
-        world.Scenes.Load(GameContent.MenuScene);
+        if (options.Demo)
+        {
+            DemoScene.Register(world);
+        }
+        world.Scenes.Load(options.Demo ? DemoScene.Name : GameContent.MenuScene);
 
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -98,7 +104,10 @@ public static class Program
         }
         using var audio = RaylibAudio.Open(world);
         using var scene = new SceneRenderer();
+        using var ui = new UiRenderer();
+        ui.Install(world);
         host.AddLayer("scene", scene.Draw);
+        host.AddLayer("interface", ui.Draw);
         var frames = host.Run(options.Frames);
         Log.Info($"Siegefall stopped after {frames} frames");
         return 0;

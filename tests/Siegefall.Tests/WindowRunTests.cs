@@ -16,17 +16,24 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [WindowFact]
-    public void TheWindowRunsTheAskedFramesAndWritesTheSceneAndLastFrames()
+    public void TheWindowRunsTheAskedFramesAndWritesTheSceneAndLastFrames() =>
+        RunAndExpectShots([], "00020-scene-Menu.png");
+
+    [WindowFact]
+    public void TheDemoFlagShowsTheDemoScene() =>
+        RunAndExpectShots(["--demo"], "00020-scene-Demo.png");
+
+    private void RunAndExpectShots(string[] flags, string sceneShot)
     {
         var shots = Path.Combine(folder, "shots");
 
         var (exitCode, output) = GameProcess.Run(
-            TimeSpan.FromMinutes(1), "--frames", "30", "--screenshot", shots, "--data-dir", Path.Combine(folder, "data"));
+            TimeSpan.FromMinutes(1), [.. flags, "--frames", "30", "--screenshot", shots, "--data-dir", Path.Combine(folder, "data")]);
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("stopped after 30 frames", output);
         var files = Directory.GetFiles(shots).Select(file => Path.GetFileName(file)).Order().ToArray();
-        Assert.Equal(new[] { "00020-scene-Menu.png", "00029-last.png" }, files);
+        Assert.Equal(new[] { sceneShot, "00029-last.png" }, files);
         Assert.All(Directory.GetFiles(shots), file => Assert.True(new FileInfo(file).Length > 0));
     }
 }
