@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Raylib.Rendering;
@@ -23,9 +24,7 @@ public static class RenderFrameBenchmark
 
     private const int WarmUpFrames = 200;
     private const int TimedFrames = 300;
-    private const int CastleWidth = 20;
-    private const int CastleHeight = 20;
-    private const int CastleDepth = 5;
+    private const int BoxCount = 2000;
 
     public static void Run()
     {
@@ -39,8 +38,8 @@ public static class RenderFrameBenchmark
         {
             Console.WriteLine($"{Raylib_cs.Rlgl.GetVersion()}, {ScreenInfo.DefaultWidth}×{ScreenInfo.DefaultHeight}, {TimedFrames} frames after {WarmUpFrames} warm-up frames");
             var empty = Measure("Sky only, no boxes", world => { }, moving: false);
-            var castle = Measure($"Castle of {CastleWidth * CastleHeight * CastleDepth:N0} boxes", BuildCastle, moving: false);
-            var debris = Measure($"Castle of {CastleWidth * CastleHeight * CastleDepth:N0} boxes, all moving", BuildCastle, moving: true);
+            var castle = Measure($"Castle of {BoxCount:N0} boxes", BuildCastle, moving: false);
+            var debris = Measure($"Castle of {BoxCount:N0} boxes, all moving", BuildCastle, moving: true);
             Console.WriteLine();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ratio castle / empty (median): {castle.Median / empty.Median:F2}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ratio moving castle / empty (median): {debris.Median / empty.Median:F2}"));
@@ -96,34 +95,15 @@ public static class RenderFrameBenchmark
         return result;
     }
 
-    /// <summary>A block castle: walls of unit blocks in a few stone colours, on a ground slab.</summary>
+    /// <summary>The demo's castle of 1,999 blocks on a ground slab, 2,000 boxes in all.</summary>
     private static void BuildCastle(World world)
     {
-        var random = new Random(7);
-        EngineColor[] stones = [new(0.62f, 0.58f, 0.52f), new(0.55f, 0.52f, 0.48f), new(0.70f, 0.66f, 0.58f), new(0.48f, 0.42f, 0.38f)];
         var ground = world.CreateObject("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = Mesh.Box;
         ground.Color = new EngineColor(0.35f, 0.55f, 0.30f);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
-        for (var x = 0; x < CastleWidth; x++)
-        {
-            for (var y = 0; y < CastleHeight; y++)
-            {
-                for (var z = 0; z < CastleDepth; z++)
-                {
-                    if (x == 0 && y == 0 && z == 0)
-                    {
-                        continue; // the ground slab is the castle's 2,000th box
-                    }
-                    var block = world.CreateObject("Block").AddComponent<MeshRenderer>();
-                    block.Mesh = Mesh.Box;
-                    block.Color = stones[random.Next(stones.Length)];
-                    block.Transform.Position = new Vector3((x - (CastleWidth / 2f)) * 1.02f, (y * 1.02f) + 0.5f, (z - (CastleDepth / 2f)) * 1.02f);
-                    block.Transform.LocalScale = new Vector3(1f, 1f, 1f);
-                }
-            }
-        }
+        DemoCastle.Build(world, world.CreateObject("Castle").Transform, BoxCount - 1);
     }
 
     private sealed class FrameTimes(double[] times)
