@@ -34,14 +34,14 @@ public static class DemoScene
         settings.Sky = new SkyGradient(new Color(0.24f, 0.42f, 0.78f), new Color(0.86f, 0.80f, 0.74f));
         settings.FogEnabled = true;
         settings.FogColor = new Color(0.86f, 0.80f, 0.74f);
-        settings.FogStartDistance = 25f;
-        settings.FogEndDistance = 90f;
+        settings.FogStartDistance = 45f;
+        settings.FogEndDistance = 160f;
         settings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(0f, 17f, -40f);
-        camera.Transform.LookAt(new Vector3(0f, -5f, 0f));
+        camera.Transform.Position = new Vector3(0f, 21f, -56f);
+        camera.Transform.LookAt(new Vector3(0f, -3f, 0f));
 
         var ground = scene.CreateObject("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = Mesh.Box;
@@ -72,15 +72,15 @@ public static class DemoScene
     private static ParticleSystem CreateBurst(Scene scene, Transform castle)
     {
         var burst = scene.CreateObject("Burst").AddComponent<ParticleSystem>();
-        burst.Transform.Position = castle.Position + new Vector3(0f, 16f, 0f);
+        burst.Transform.Position = castle.Position + new Vector3(0f, 15f, 0f);
         burst.PlayOnAwake = false;
         burst.Looping = false;
         burst.MinLifetime = 0.6f;
         burst.MaxLifetime = 1.4f;
         burst.MinSpeed = 6f;
         burst.MaxSpeed = 14f;
-        burst.StartSize = new Vector3(0.6f);
-        burst.EndSize = new Vector3(0.1f);
+        burst.StartSize = new Vector3(0.9f);
+        burst.EndSize = new Vector3(0.2f);
         burst.StartColor = new Color(1f, 0.85f, 0.3f);
         burst.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
         burst.Gravity = new Vector3(0f, -9.8f, 0f);
