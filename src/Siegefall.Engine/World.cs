@@ -4,6 +4,7 @@ using Siegefall.Engine.Input;
 using Siegefall.Engine.Invocation;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
+using Siegefall.Engine.Physics;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Randomness;
 using Siegefall.Engine.Rendering;
@@ -24,6 +25,8 @@ namespace Siegefall.Engine;
 /// </summary>
 public sealed class World
 {
+    private PhysicsWorld? physics;
+
     /// <summary>
     /// A world with the given application facts, or, for tests and tools, facts whose data folder lies in the
     /// system's temporary folder; with a seed, its random numbers repeat from run to run.
@@ -84,6 +87,9 @@ public sealed class World
 
     /// <summary>The interface: canvases, pointer events, font metrics and the frame's draw list.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>Rigid bodies, colliders and physics queries; made on first use, then stepped in every fixed step.</summary>
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
