@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using Siegefall.Engine.Objects;
 using JitterWorld = Jitter2.World;
 
@@ -11,12 +12,17 @@ namespace Siegefall.Engine.Physics;
 internal sealed class BodyRegistry
 {
     private readonly JitterWorld jitter;
+    private readonly Action<PhysicsBody, Arbiter> onBeginCollide;
     private readonly TriggerPairFilter triggerFilter = new();
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<Collider> triggers = [];
     private int nextSerial;
 
-    public BodyRegistry(JitterWorld jitter) => this.jitter = jitter;
+    public BodyRegistry(JitterWorld jitter, Action<PhysicsBody, Arbiter> onBeginCollide)
+    {
+        this.jitter = jitter;
+        this.onBeginCollide = onBeginCollide;
+    }
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
@@ -146,13 +152,14 @@ internal sealed class BodyRegistry
 
     private PhysicsBody CreateBody(Transform anchor, Rigidbody? owner)
     {
-        var body = new PhysicsBody(jitter.CreateRigidBody(), anchor, owner, StepLength) { Index = bodies.Count };
+        var body = new PhysicsBody(jitter.CreateRigidBody(), anchor, owner, StepLength, onBeginCollide) { Index = bodies.Count };
         bodies.Add(body);
         return body;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
+        body.Unsubscribe();
         jitter.Remove(body.Jitter);
         var index = body.Index;
         var last = bodies[^1];

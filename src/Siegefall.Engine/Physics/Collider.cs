@@ -6,7 +6,7 @@ using Siegefall.Engine.Rendering;
 namespace Siegefall.Engine.Physics;
 
 /// <summary>
-/// A solid shape (or, with <see cref="IsTrigger"/>, a volume that pushes nothing) at its object's transform.
+/// A solid shape (or, with <see cref="IsTrigger"/>, a volume that only reports what enters it) at its object's transform.
 /// It belongs to the nearest enabled <see cref="Rigidbody"/> on its object or above it and moves with that body; a
 /// collider with no rigid body above it is static. It takes part in contacts and queries while it is enabled on an
 /// active object; disabling or destroying it takes it out of both at once. Its shape takes the transform's scale when
@@ -28,7 +28,7 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>A trigger has no contacts and pushes nothing.</summary>
+    /// <summary>A trigger has no contacts and pushes nothing; it reports colliders that enter and leave it.</summary>
     public bool IsTrigger
     {
         get => isTrigger;

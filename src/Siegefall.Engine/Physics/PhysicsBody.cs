@@ -14,8 +14,9 @@ namespace Siegefall.Engine.Physics;
 internal sealed class PhysicsBody
 {
     private readonly List<Collider> colliders = [];
+    private readonly Action<Arbiter> beginCollide;
 
-    public PhysicsBody(JitterBody jitter, Transform anchor, Rigidbody? owner, float stepLength)
+    public PhysicsBody(JitterBody jitter, Transform anchor, Rigidbody? owner, float stepLength, Action<PhysicsBody, Arbiter> onBeginCollide)
     {
         StepLength = stepLength;
         Jitter = jitter;
@@ -40,6 +41,8 @@ internal sealed class PhysicsBody
             }
             UpdateMass();
         }
+        beginCollide = arbiter => onBeginCollide(this, arbiter);
+        jitter.BeginCollide += beginCollide;
     }
 
     public JitterBody Jitter { get; }
@@ -126,6 +129,8 @@ internal sealed class PhysicsBody
         return released;
     }
 
+    public void Unsubscribe() => Jitter.BeginCollide -= beginCollide;
+
     public bool TryGetCollider(RigidBodyShape shape, out Collider collider)
     {
         foreach (var candidate in colliders)
@@ -138,6 +143,18 @@ internal sealed class PhysicsBody
         }
         collider = null!;
         return false;
+    }
+
+    public Collider? FindCollider(ulong shapeId)
+    {
+        foreach (var candidate in colliders)
+        {
+            if (candidate.Shape?.ShapeId == shapeId)
+            {
+                return candidate;
+            }
+        }
+        return null;
     }
 
     public void ApplySettings(Rigidbody owner)

@@ -7,25 +7,28 @@ namespace Siegefall.Engine.Physics;
 /// <summary>
 /// A world's rigid-body physics, on Jitter2. It steps in every fixed step of the loop, after the fixed updates, by
 /// <see cref="GameTime.FixedDeltaTime"/> as it stands at that step (so slow motion that shortens the fixed step shortens
-/// the physics step too). Each step: bodies follow transforms that were moved, Jitter steps on this thread, then moved
-/// dynamic bodies write their transforms. Moving a transform reaches its body at the next step, or at once through
-/// <see cref="SyncTransforms"/>.
+/// the physics step too). Each step: bodies follow transforms that were moved, Jitter steps on this thread, moved
+/// dynamic bodies write their transforms, then contact and trigger handlers are called. Moving a transform reaches its
+/// body at the next step, or at once through <see cref="SyncTransforms"/>.
 /// Queries see triggers only when asked to (<c>includeTriggers</c>): left out, they are volumes that nothing stands on
 /// and no ray stops at.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly JitterWorld jitter;
+    private readonly ContactEvents contacts = new();
     private readonly TransformSync sync;
+    private readonly TriggerEvents triggers;
     private readonly PhysicsQueries queries;
     private readonly List<RaycastHit> nearest = [];
 
     internal PhysicsWorld(World world)
     {
         jitter = new JitterWorld();
-        Registry = new BodyRegistry(jitter);
+        Registry = new BodyRegistry(jitter, contacts.OnBeginCollide);
         Registry.SetStepLength(world.Time.FixedDeltaTime);
         sync = new TransformSync(jitter, Registry);
+        triggers = new TriggerEvents(jitter, Registry);
         queries = new PhysicsQueries(jitter);
         world.Loop.OnFixedStep += Step;
     }
@@ -117,5 +120,7 @@ public sealed class PhysicsWorld
         sync.PullTransforms();
         StepCount++;
         LastStepLength = stepLength;
+        contacts.Dispatch();
+        triggers.Update();
     }
 }
