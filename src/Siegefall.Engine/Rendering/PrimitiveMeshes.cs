@@ -50,7 +50,7 @@ internal static class PrimitiveMeshes
         return builder.Build(MeshKind.Sphere);
     }
 
-    /// <summary>Two hemispheres of radius 0.25 joined by a straight part 0.5 long: 1 high in all.</summary>
+    /// <summary>Two hemispheres of radius 0.25 joined by a cylinder 0.5 long: 1 high in all.</summary>
     public static Mesh Capsule()
     {
         const float radius = 0.25f;

@@ -36,7 +36,7 @@ public sealed class ColliderTests
             root.Transform.Position = position;
             root.Transform.EulerAngles = new Vector3(20f, -30f, 10f);
             root.AddComponent<Rigidbody>().IsKinematic = true;
-            var child = scene.World.CreateObject("Part", root.Transform);
+            var child = scene.World.CreateObject("Piece", root.Transform);
             child.Transform.LocalPosition = new Vector3(1.5f, 0f, -0.5f);
             child.Transform.LocalEulerAngles = euler;
             child.Transform.LocalScale = scale;
