@@ -3,7 +3,6 @@ using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Audio;
 using Siegefall.Engine.Logging;
-using Siegefall.Engine.Maths;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Tests.Support;
@@ -82,53 +81,16 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(soundPlayed, "the click did not play the sound");
 
         var shot = Assert.Single(host.WrittenScreenshots, path => path.EndsWith("-check.png", StringComparison.Ordinal));
-        var image = RaylibApi.LoadImage(shot);
-        try
-        {
-            Assert.True(CountDistinctColours(image) > 200, "the frame is nearly uniform");
-            var textPixels = CountNear(image, russian.RectTransform.ScreenRect, russian.Color);
-            Assert.True(textPixels > 150, $"the Russian line drew only {textPixels} pixels of its colour");
-        }
-        finally
-        {
-            RaylibApi.UnloadImage(image);
-        }
+        using var picture = new Frame(RaylibApi.LoadImage(shot));
+        Assert.True(picture.DistinctColors(step: 3) > 200, "the frame is nearly uniform");
+        var (r, g, b, _) = russian.Color.ToBytes();
+        var textPixels = picture.Count(
+            russian.RectTransform.ScreenRect,
+            c => Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 60);
+        Assert.True(textPixels > 150, $"the Russian line drew only {textPixels} pixels of its colour");
     }
 
     private static Text FindText(World world, string value) =>
         world.Scenes.FindAll<Text>(includeInactive: false).FirstOrDefault(text => text.Value == value)
         ?? throw new InvalidOperationException($"No text reads '{value}'.");
-
-    private static int CountDistinctColours(Raylib_cs.Image image)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var c = RaylibApi.GetImageColor(image, x, y);
-                colours.Add((c.R << 16) | (c.G << 8) | c.B);
-            }
-        }
-        return colours.Count;
-    }
-
-    // Screen rectangles count y upwards from the bottom; image rows run downwards from the top.
-    private static int CountNear(Raylib_cs.Image image, Rect screenRect, Color colour)
-    {
-        var (r, g, b, _) = colour.ToBytes();
-        var count = 0;
-        for (var y = (int)screenRect.YMin; y < (int)screenRect.YMax; y++)
-        {
-            for (var x = (int)screenRect.XMin; x < (int)screenRect.XMax; x++)
-            {
-                var c = RaylibApi.GetImageColor(image, x, image.Height - 1 - y);
-                if (Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 60)
-                {
-                    count++;
-                }
-            }
-        }
-        return count;
-    }
 }

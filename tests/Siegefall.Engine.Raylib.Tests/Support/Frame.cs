@@ -1,10 +1,15 @@
+using System.Numerics;
 using Raylib_cs;
 using Siegefall.Engine.Maths;
+using EngineColor = Siegefall.Engine.Rendering.Color;
 using RaylibApi = Raylib_cs.Raylib;
 
-namespace Siegefall.Engine.Raylib.Tests.Ui;
+namespace Siegefall.Engine.Raylib.Tests.Support;
 
-/// <summary>A captured frame read in interface coordinates: pixels from the lower-left corner, y up.</summary>
+/// <summary>
+/// A captured frame read in the engine's screen coordinates: pixels from the lower-left corner, y up. It owns the
+/// image and unloads it when disposed.
+/// </summary>
 internal sealed class Frame : IDisposable
 {
     private readonly Image image;
@@ -31,6 +36,33 @@ internal sealed class Frame : IDisposable
 
     /// <summary>The pixel whose lower-left corner is (x, y), y counted from the bottom.</summary>
     public Color At(int x, int y) => pixels[((Height - 1 - y) * Width) + x];
+
+    /// <summary>The colour of the pixel that contains a screen point (its z, if any, is ignored).</summary>
+    public EngineColor At(Vector3 screenPoint) => At(new Vector2(screenPoint.X, screenPoint.Y));
+
+    /// <summary>The colour of the pixel that contains a screen point, clamped to the frame.</summary>
+    public EngineColor At(Vector2 screenPoint)
+    {
+        var pixel = At(
+            Math.Clamp((int)MathF.Floor(screenPoint.X), 0, Width - 1),
+            Math.Clamp((int)MathF.Floor(screenPoint.Y), 0, Height - 1));
+        return EngineColor.FromBytes(pixel.R, pixel.G, pixel.B, pixel.A);
+    }
+
+    /// <summary>How many different colours the frame holds, sampled on a grid.</summary>
+    public int DistinctColors(int step = 8)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < Height; y += step)
+        {
+            for (var x = 0; x < Width; x += step)
+            {
+                var pixel = At(x, y);
+                seen.Add((pixel.R, pixel.G, pixel.B));
+            }
+        }
+        return seen.Count;
+    }
 
     /// <summary>How many pixels inside <paramref name="area"/> pass <paramref name="test"/>.</summary>
     public int Count(Rect area, Func<Color, bool> test)
