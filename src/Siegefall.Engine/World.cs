@@ -10,6 +10,7 @@ using Siegefall.Engine.Randomness;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.Routines;
 using Siegefall.Engine.Scenes;
+using Siegefall.Engine.Settings;
 using Siegefall.Engine.Templates;
 using Siegefall.Engine.Threading;
 using Siegefall.Engine.Timing;
@@ -93,6 +94,9 @@ public sealed class World
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Deployment values and secrets; the shipped defaults unless the program loads the data folder's settings.</summary>
+    public GameSettings Settings { get; set; } = GameSettings.Defaults;
 
     /// <summary>Pictures of frames asked for by name; the window backend writes them when it has somewhere to.</summary>
     public ScreenshotRequests Screenshots { get; }

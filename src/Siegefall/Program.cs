@@ -8,6 +8,7 @@ using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Audio;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Ui;
+using Siegefall.Engine.Settings;
 using Siegefall.Engine.Timing;
 using Tarnvik.Helpers.Singletons;
 
@@ -56,7 +57,10 @@ public static class Program
         using var file = OpenLogFile(application);
         Log.Info($"Siegefall {application.Version} starting; data folder {application.DataFolder}");
 
-        var world = new World(application, options.Seed);
+        var world = new World(application, options.Seed)
+        {
+            Settings = GameSettings.Load(application.DataFolder),
+        };
         var preferences = new FilePreferenceStore(application.DataFolder);
         PreferenceStore.Shared = preferences;
         SingletonUtility.Bind(world);
