@@ -55,7 +55,8 @@ internal sealed class DistributorLoop : IEnumerator
 
     public void Run(Component runner)
     {
-        registration = token.Register(Cancel);
+        // Runs in the flow of whoever cancels, which is what their log sees.
+        registration = token.UnsafeRegister(static loop => ((DistributorLoop)loop!).Cancel(), this);
         routine = runner.StartRoutine(this);
     }
 

@@ -121,21 +121,21 @@ public sealed class MemoryFileSystem : IFileSystem
     {
         public string Path { get; } = path;
 
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
 
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public override void Write(byte[] buffer, int offset, int count)
         {
             var others = owner.Used - owner.files[Path].Length;
             var room = owner.Capacity is { } capacity ? Math.Max(0, capacity - others - Length) : long.MaxValue;
-            var fits = (int)Math.Min(room, buffer.Length);
-            base.Write(buffer[..fits]);
+            var fits = (int)Math.Min(room, count);
+            base.Write(buffer, offset, fits);
             owner.Put(Path, ToArray());
-            if (fits < buffer.Length)
+            if (fits < count)
             {
                 throw new IOException("No space left on device", owner.NoSpaceHResult);
             }
         }
 
-        public override void WriteByte(byte value) => Write([value]);
+        public override void WriteByte(byte value) => Write([value], 0, 1);
     }
 }
