@@ -46,12 +46,17 @@ public abstract partial class Distributor
     /// <summary>Whether the storage has adopted this distributor's state, so that the loop saves.</summary>
     public bool IsWritable => isWritable;
 
-    /// <summary>Whether the loop has handed its state over at least once; a later load is then a reload.</summary>
+    /// <summary>Whether the loop has handed this state over before, so that loading it again is a reload.</summary>
     protected bool HasHandedOver { get; private set; }
 
     public void SetState(State state, bool writable)
     {
-        State = state ?? throw new ArgumentNullException(nameof(state));
+        ArgumentNullException.ThrowIfNull(state);
+        if (!ReferenceEquals(State, state))
+        {
+            HasHandedOver = false;
+        }
+        State = state;
         isWritable = writable;
     }
 
@@ -135,12 +140,15 @@ public abstract partial class Distributor
 
     protected internal void LogException(Exception exception) => EngineLog.Exception(exception, GetType().Name);
 
-    /// <summary>Loop step 4: the state goes to the listeners, not writable until the storage says so.</summary>
+    /// <summary>Loop step 4: the state goes to the listeners, not writable until the storage says so. Without a state there is nothing to hand over.</summary>
     internal void HandOver()
     {
         isWritable = false;
-        HasHandedOver = true;
-        OnStateLoaded.Invoke(State!);
+        if (State is { } state)
+        {
+            HasHandedOver = true;
+            OnStateLoaded.Invoke(state);
+        }
     }
 
     private System.Collections.IEnumerator StartAfter(Task deleting)

@@ -82,7 +82,7 @@ internal sealed class DistributorLoop : IEnumerator
         catch (Exception exception)
         {
             Fail(exception);
-            return true;
+            return step == Step.Restart;
         }
     }
 
@@ -164,12 +164,15 @@ internal sealed class DistributorLoop : IEnumerator
         routine?.Stop();
     }
 
+    // A run that was cancelled during the failing step stays ended: whoever cancelled it has started another.
     private void Fail(Exception exception)
     {
         distributor.Warn($"Exception {exception.GetType().Name} occured");
         distributor.LogException(exception);
-        completion.TrySetException(exception);
         awaited = null;
-        step = Step.Restart;
+        if (completion.TrySetException(exception))
+        {
+            step = Step.Restart;
+        }
     }
 }

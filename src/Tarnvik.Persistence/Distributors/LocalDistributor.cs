@@ -102,7 +102,12 @@ public sealed partial class LocalDistributor : Distributor
     public override Task LoadAsync()
     {
         Log("loading slots");
-        var state = State ?? throw new InvalidOperationException($"{nameof(LocalDistributor)} has no state to load into.");
+        var state = State;
+        if (state is null)
+        {
+            Warn("there is no state to load into");
+            return Task.CompletedTask;
+        }
         IReadOnlyList<string> files;
         try
         {

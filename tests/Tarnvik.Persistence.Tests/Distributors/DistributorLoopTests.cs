@@ -194,4 +194,43 @@ public class DistributorLoopTests
         Assert.True(disk.Exists("/saves/Hero.slot"));
         Assert.False(folder.Hero.IsDirty(0));
     }
+
+    [Fact]
+    public void AListenerThatStartsTheLoopAgainAndThenThrowsLeavesOneLoopRunning()
+    {
+        var deliveries = 0;
+        Distributor.OnStateLoaded.AddListener(_ =>
+        {
+            if (++deliveries == 1)
+            {
+                Distributor.Start();
+                throw new InvalidOperationException("after starting again");
+            }
+        });
+        using var capture = Log.Capture();
+
+        Distributor.Start();
+        runner.Frames(3);
+
+        Assert.Equal(2, deliveries);
+        Assert.True(Distributor.IsLooping);
+        Assert.Equal(2, capture.Messages(LogLevel.Info).Count(m => m == "LocalDistributor: loop is started"));
+    }
+
+    [Fact]
+    public void WithoutAStateTheLoopLoadsNothingAndHandsNothingOver()
+    {
+        var bare = new LocalDistributor(0f, "slot", "/bare", disk) { Runner = runner.Host };
+        var delivered = 0;
+        bare.OnStateLoaded.AddListener(_ => delivered++);
+        using var capture = Log.Capture();
+
+        bare.Start();
+        runner.Frames(3);
+
+        Assert.Equal(0, delivered);
+        Assert.True(bare.IsLooping);
+        Assert.Contains("LocalDistributor: there is no state to load into", capture.Messages(LogLevel.Warning));
+        Assert.Empty(capture.Messages(LogLevel.Exception));
+    }
 }
