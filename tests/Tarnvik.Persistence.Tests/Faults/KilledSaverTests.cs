@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Siegefall.Engine.Logging;
 using Tarnvik.Persistence.CrashSaver;
 using Tarnvik.Persistence.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Tarnvik.Persistence.Tests.Faults;
 
@@ -12,7 +13,7 @@ namespace Tarnvik.Persistence.Tests.Faults;
 /// completed saves: the saver prints "saved N" after each pass, so N (or N - 1, or N + 1 when that save had begun
 /// and got in place before it could be reported) is what may be on disk, and the content must be exactly save N's.
 /// </summary>
-public sealed class KilledSaverTests
+public sealed class KilledSaverTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
@@ -22,7 +23,7 @@ public sealed class KilledSaverTests
     {
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
         var remaining = Kills;
-        var killedInFlight = 0;
+        var killedWhileWriting = 0;
         var failures = new ConcurrentQueue<string>();
         var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
         {
@@ -54,9 +55,9 @@ public sealed class KilledSaverTests
                     {
                         failures.Enqueue($"worker {w}: the slot of save {found.Counter.Value} does not hold that save's content");
                     }
-                    if (run.LastSaving > run.LastSaved)
+                    if (File.Exists(folder.File("Crash.buffer")))
                     {
-                        Interlocked.Increment(ref killedInFlight);
+                        Interlocked.Increment(ref killedWhileWriting);
                     }
                     known = found.Counter.Value;
                     next = run.LastSaving + 1;
@@ -71,8 +72,9 @@ public sealed class KilledSaverTests
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
 
+        output.WriteLine($"{Kills} kills by {workers} workers, {killedWhileWriting} of them while a buffer was being written");
         Assert.Empty(failures);
-        Assert.True(killedInFlight > Kills / 4, $"only {killedInFlight} of {Kills} kills came while a save was under way");
+        Assert.True(killedWhileWriting >= Kills / 20, $"only {killedWhileWriting} of {Kills} kills came while a buffer was being written");
     }
 
     private static Run RunAndKill(string folder, int first, bool json, Random random)

@@ -1,5 +1,6 @@
 using Tarnvik.Persistence;
 using Tarnvik.Persistence.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Tarnvik.Persistence.Tests.Faults;
 
@@ -8,7 +9,7 @@ namespace Tarnvik.Persistence.Tests.Faults;
 /// Whatever the damage, loading never throws, the slot holds either the damaged file's content (when it still reads
 /// whole) or exactly the backup's, never a mix, and the next save installs a slot file that reads.
 /// </summary>
-public class MutatedSlotFileTests
+public class MutatedSlotFileTests(ITestOutputHelper output)
 {
     private const int Mutations = 2500;
     private const string JsonCharacters = "{}[]\":,0123456789-.etrufanl \n";
@@ -55,6 +56,7 @@ public class MutatedSlotFileTests
             Assert.Equal(folder.Hero.Describe(), TryRead(disk["/m/Hero.slot"], serializer)?.Describe());
             Assert.Equal(alone is null ? backup : mutated, disk["/m/Hero.backup"]);
         }
+        output.WriteLine($"{Mutations} mutations of {(secure ? "enciphered" : "JSON")} files: {unreadable} unreadable, {readable} still read");
         Assert.True(unreadable > Mutations / 10, $"{unreadable} of {Mutations} mutations were unreadable");
         Assert.True(secure || readable > 0, $"{readable} of {Mutations} mutations still read");
     }
