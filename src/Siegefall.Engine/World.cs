@@ -3,6 +3,7 @@ using Siegefall.Engine.Audio;
 using Siegefall.Engine.Input;
 using Siegefall.Engine.Invocation;
 using Siegefall.Engine.Logging;
+using Siegefall.Engine.Networking;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Physics;
 using Siegefall.Engine.Platform;
@@ -56,6 +57,7 @@ public sealed class World
         Audio = new AudioSystem();
         Rendering = new RenderRegistry();
         Ui = new UiSystem(this);
+        Http = new HttpService(this);
     }
 
     public ApplicationInfo Application { get; }
@@ -88,6 +90,9 @@ public sealed class World
 
     /// <summary>The interface: canvases, pointer events, font metrics and the frame's draw list.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>The HTTP client: requests run in the background and finish on the main thread.</summary>
+    public HttpService Http { get; }
 
     /// <summary>Rigid bodies, colliders and physics queries; made on first use, then stepped in every fixed step.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
