@@ -4,12 +4,15 @@ namespace Siegefall.Engine.Templates;
 
 /// <summary>
 /// What can be loaded by path: templates and data assets, registered once at start-up.
-/// Paths compare ignoring letter case.
+/// Paths compare ignoring letter case; '/' separates folders.
 /// </summary>
 public sealed class ResourceRegistry
 {
     private readonly Dictionary<string, Template> templates = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, object> assets = new(StringComparer.OrdinalIgnoreCase);
+
+    // Asset paths in the order they were first registered; a replaced asset keeps its place.
+    private readonly List<string> assetOrder = [];
 
     /// <summary>Registers a template under <paramref name="path"/> (replacing any earlier one) and returns it.</summary>
     public Template RegisterTemplate(string path, Action<Objects.GameObject> build)
@@ -34,10 +37,16 @@ public sealed class ResourceRegistry
         return null;
     }
 
+    /// <summary>Registers a data asset under <paramref name="path"/>, replacing any earlier one there.</summary>
     public void RegisterAsset(string path, object asset)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        assets[path] = asset ?? throw new ArgumentNullException(nameof(asset));
+        ArgumentNullException.ThrowIfNull(asset);
+        if (!assets.ContainsKey(path))
+        {
+            assetOrder.Add(path);
+        }
+        assets[path] = asset;
     }
 
     /// <summary>The data asset at <paramref name="path"/> when it exists and is a <typeparamref name="T"/>.</summary>
@@ -50,6 +59,38 @@ public sealed class ResourceRegistry
         }
         asset = null!;
         return false;
+    }
+
+    /// <summary>
+    /// Every data asset that is a <typeparamref name="T"/> in <paramref name="folder"/> or any folder below it, in the
+    /// order their paths were first registered. "Tables" holds "Tables/a" and "tables/x/b", not "Tables" or "TablesOld/c".
+    /// </summary>
+    public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        var name = folder.Trim('/');
+        if (name.Length == 0)
+        {
+            throw new ArgumentException("A folder needs a name; LoadAll<T>() lists every folder.", nameof(folder));
+        }
+        var prefix = name + "/";
+        return Collect<T>(path => path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Every data asset that is a <typeparamref name="T"/>, wherever it is, in registration order.</summary>
+    public IReadOnlyList<T> LoadAll<T>() where T : class => Collect<T>(_ => true);
+
+    private List<T> Collect<T>(Func<string, bool> include) where T : class
+    {
+        var found = new List<T>();
+        foreach (var path in assetOrder)
+        {
+            if (include(path) && assets[path] is T typed)
+            {
+                found.Add(typed);
+            }
+        }
+        return found;
     }
 
     private static string LastSegment(string path)
