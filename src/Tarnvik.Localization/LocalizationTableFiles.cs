@@ -1,0 +1,107 @@
+using Siegefall.Engine;
+using Siegefall.Engine.Logging;
+using Siegefall.Engine.Platform;
+using Tarnvik.Helpers.Utils;
+
+namespace Tarnvik.Localization;
+
+/// <summary>
+/// Makes the shipped localisation tables: each <c>*.tsv</c> file of the folder (<c>assets/localization</c> unless told)
+/// becomes one <see cref="LocalizationTable"/> named after the file ("general" from general.tsv), read the way a
+/// fetched tab-separated table is read, and registered in the world's resources under
+/// <see cref="Localizator.TranslationFolder"/>, where the service finds it. Its fetch address is the setting
+/// <see cref="AddressSettingPrefix"/> + its name, empty unless the deployment gives one; it never fetches by itself.
+/// </summary>
+/// <remarks>
+/// A missing folder, an unreadable file, a file without rows and two files whose names differ only in letter case are
+/// warnings, never failures: the game runs, and the keys it looks up stand for themselves.
+/// </remarks>
+public static class LocalizationTableFiles
+{
+    /// <summary>The folder of table files inside the assets folder.</summary>
+    public const string FolderName = "localization";
+
+    public const string Extension = ".tsv";
+
+    /// <summary>The settings that hold the tables' fetch addresses: "tables.localization.general" for general.tsv.</summary>
+    public const string AddressSettingPrefix = "tables.localization.";
+
+    /// <summary>The token that stands for a line break in a phrase: a backslash and an n, as a spreadsheet cell writes it.</summary>
+    public const string NewLineToken = "\\n";
+
+    /// <summary>Registers the tables of the assets folder beside the program.</summary>
+    public static IReadOnlyList<LocalizationTable> Register(World world) => Register(world, AssetFolder.PathOf(FolderName));
+
+    /// <summary>Registers the tables of <paramref name="folder"/> in file-name order and returns them.</summary>
+    public static IReadOnlyList<LocalizationTable> Register(World world, string folder)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        var registered = new List<LocalizationTable>();
+        foreach (var file in TableFiles(folder))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var path = Localizator.TranslationFolder + "/" + name;
+            if (world.Resources.TryLoad<object>(path, out _))
+            {
+                Log.Warning($"LocalizationTableFiles: {Path.GetFileName(file)} is left out: another table is already named '{name}' in some letter case");
+                continue;
+            }
+            if (!TryRead(file, out var text))
+            {
+                continue;
+            }
+            var table = new LocalizationTable
+            {
+                Name = name,
+                World = world,
+                DataUrl = world.Settings.Get(AddressSettingPrefix + name, string.Empty),
+                NewLineTokens = [NewLineToken],
+            };
+            table.OnData(TableText.Split(text, TableText.Tab));
+            if (table.Table.Count == 0)
+            {
+                Log.Warning($"LocalizationTableFiles: {Path.GetFileName(file)} holds no rows; the table '{name}' is empty");
+            }
+            world.Resources.RegisterAsset(path, table);
+            registered.Add(table);
+        }
+        return registered;
+    }
+
+    private static List<string> TableFiles(string folder)
+    {
+        try
+        {
+            var files = Directory.EnumerateFiles(folder)
+                .Where(f => string.Equals(Path.GetExtension(f), Extension, StringComparison.OrdinalIgnoreCase))
+                .ToList();
+            files.Sort(StringComparer.Ordinal);
+            return files;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Log.Warning($"LocalizationTableFiles: there is no folder {folder}, so there are no localisation tables");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"LocalizationTableFiles: cannot list {folder} ({exception.GetType().Name}), so there are no localisation tables");
+        }
+        return [];
+    }
+
+    private static bool TryRead(string file, out string text)
+    {
+        try
+        {
+            text = File.ReadAllText(file);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"LocalizationTableFiles: cannot read {Path.GetFileName(file)} ({exception.GetType().Name}); the table is left out");
+            text = string.Empty;
+            return false;
+        }
+    }
+}
