@@ -11,6 +11,7 @@ using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Settings;
 using Siegefall.Engine.Timing;
 using Tarnvik.Helpers.Singletons;
+using Tarnvik.Localization;
 
 namespace Siegefall;
 
@@ -38,10 +39,21 @@ public static class Program
             Console.WriteLine(EngineOptions.Usage);
             return 0;
         }
-        return Run(options);
+        DeviceLanguage? runLanguage = null;
+        if (options.Language is { } language)
+        {
+            if (!LanguageNames.TryParse(language, out var parsed))
+            {
+                Console.Error.WriteLine($"--lang needs a language such as en, ru or German, got '{language}'");
+                Console.Error.WriteLine(EngineOptions.Usage);
+                return 2;
+            }
+            runLanguage = parsed;
+        }
+        return Run(options, runLanguage);
     }
 
-    private static int Run(EngineOptions options)
+    private static int Run(EngineOptions options, DeviceLanguage? runLanguage)
     {
         ApplicationInfo application;
         try
@@ -65,6 +77,9 @@ public static class Program
         PreferenceStore.Shared = preferences;
         SingletonUtility.Bind(world);
         GameContent.Register(world);
+        // --lang holds for this run only; a language the player picks in the game is stored and ends it.
+        LocalizationTableFiles.Register(world);
+        Localizator.Bind(world.Resources, preferences, new LocaleDeviceLanguage(), runLanguage);
         if (options.Demo)
         {
             DemoScene.Register(world);

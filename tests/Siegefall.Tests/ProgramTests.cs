@@ -1,6 +1,7 @@
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Preferences;
 using Tarnvik.Helpers.Singletons;
+using Tarnvik.Localization;
 
 namespace Siegefall.Tests;
 
@@ -37,9 +38,28 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--bogus")]
     [InlineData("--seed", "x")]
+    [InlineData("--lang", "klingon")]
+    [InlineData("--lang", "de")]
     public void RefusesABadCommandLine(params string[] args)
     {
         Assert.Equal(2, Program.Main(args));
+    }
+
+    [Theory]
+    [InlineData("ru", DeviceLanguage.Russian)]
+    [InlineData("EN", DeviceLanguage.English)]
+    [InlineData("German", DeviceLanguage.German)]
+    public void LangForcesTheLanguageForTheRunWithoutStoringIt(string lang, DeviceLanguage expected)
+    {
+        using var capture = Log.Capture();
+
+        var exitCode = Program.Main(["--headless", "--frames", "1", "--data-dir", dataFolder, "--lang", lang]);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(expected, Localizator.Language);
+        Assert.Equal(expected, Localizator.RunLanguage);
+        Assert.True(capture.Contains(LogLevel.Info, $"Localizator: {expected} is forced for this run"));
+        Assert.False(PreferenceStore.Shared.HasKey(Localizator.ForceLangKey));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class EngineOptions
         "  --headless       run without a window",
         "  --screenshot DIR write PNG frames of key moments into DIR",
         "  --demo           show the engine's demo scene instead of the menu",
+        "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
         "  -h, --help       show this help and quit");
 
     /// <summary>The folder given with <c>--data-dir</c>, as written; null for the default.</summary>
@@ -38,6 +39,12 @@ public sealed class EngineOptions
     public string? ScreenshotDir { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>
+    /// The language given with <c>--lang</c>, as written; null for the player's own choice. The engine only checks that
+    /// one is given; the localisation library decides which names it knows.
+    /// </summary>
+    public string? Language { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -73,6 +80,9 @@ public sealed class EngineOptions
                 case "--demo":
                     options.Demo = true;
                     break;
+                case "--lang":
+                    options.Language = TakeName(args, ref i, flag, "a language");
+                    break;
                 case "--help":
                 case "-h":
                     options.ShowHelp = true;
@@ -96,12 +106,15 @@ public sealed class EngineOptions
         return args[index];
     }
 
-    private static string TakeFolder(IReadOnlyList<string> args, ref int index, string flag)
+    private static string TakeFolder(IReadOnlyList<string> args, ref int index, string flag) =>
+        TakeName(args, ref index, flag, "a folder");
+
+    private static string TakeName(IReadOnlyList<string> args, ref int index, string flag, string expected)
     {
-        var value = TakeValue(args, ref index, flag, "a folder");
+        var value = TakeValue(args, ref index, flag, expected);
         if (string.IsNullOrWhiteSpace(value))
         {
-            throw new EngineOptionsException(flag, $"{flag} needs a folder, got '{value}'");
+            throw new EngineOptionsException(flag, $"{flag} needs {expected}, got '{value}'");
         }
 
         return value;

@@ -16,6 +16,7 @@ public class EngineOptionsTests
         Assert.False(options.Headless);
         Assert.Null(options.ScreenshotDir);
         Assert.False(options.Demo);
+        Assert.Null(options.Language);
         Assert.False(options.ShowHelp);
     }
 
@@ -23,7 +24,7 @@ public class EngineOptionsTests
     public void AllFlags_AreReadTogether()
     {
         var options = EngineOptions.Parse(
-            ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--screenshot", "shots", "--demo", "--help"]);
+            ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--screenshot", "shots", "--demo", "--lang", "ru", "--help"]);
 
         Assert.Equal("saves", options.DataDir);
         Assert.True(options.IsDevelopmentBuild);
@@ -32,6 +33,7 @@ public class EngineOptionsTests
         Assert.True(options.Headless);
         Assert.Equal("shots", options.ScreenshotDir);
         Assert.True(options.Demo);
+        Assert.Equal("ru", options.Language);
         Assert.True(options.ShowHelp);
     }
 
@@ -103,6 +105,9 @@ public class EngineOptionsTests
     [InlineData(new[] { "--data-dir", "-h" }, "--data-dir", "--data-dir needs a folder after it")]
     [InlineData(new[] { "--screenshot" }, "--screenshot", "--screenshot needs a folder after it")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "--data-dir needs a folder, got ' '")]
+    [InlineData(new[] { "--lang" }, "--lang", "--lang needs a language after it")]
+    [InlineData(new[] { "--lang", "--dev" }, "--lang", "--lang needs a language after it")]
+    [InlineData(new[] { "--lang", "" }, "--lang", "--lang needs a language, got ''")]
     public void BadArguments_ThrowNamingTheFlag(string[] args, string flag, string message)
     {
         var error = Assert.Throws<EngineOptionsException>(() => EngineOptions.Parse(args));
@@ -116,7 +121,7 @@ public class EngineOptionsTests
     {
         var lines = EngineOptions.Usage.Split(Environment.NewLine);
 
-        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "--lang LANG", "-h, --help" })
         {
             var line = Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
             Assert.False(string.IsNullOrWhiteSpace(line.TrimStart()[flag.Length..]), $"'{flag}' has no meaning given");
