@@ -104,7 +104,7 @@ public sealed class LocalizatorLookupTests : IDisposable
     [InlineData("{12} {a1} {_}", "{12} a1 _")]
     [InlineData("{na me} {name!} {} {{name}}", "{na me} {name!} {} {Hero}")]
     [InlineData("{12a}", "12a")]
-    [InlineData("{имя} {٣}", "{имя} {٣}")]
+    [InlineData("{имя} {٣} {a٣}", "{имя} {٣} {a٣}")]
     [InlineData("", "")]
     public void GetComplexReplacesNameTokensButNotPlaceholders(string phrase, string expected)
     {
