@@ -21,8 +21,8 @@ namespace Tarnvik.Helpers.Utils;
 /// <remarks>
 /// <para>
 /// The world: whoever makes the asset live sets <see cref="World"/>; without it the asset uses the world singletons
-/// are bound to (<see cref="SingletonUtility.Bind"/>). Fetching needs that bound world too, since the routine runs on
-/// the shared runner, so a fetch in any other world fails with an error rather than waiting on a loop nobody ticks.
+/// are bound to (<see cref="SingletonUtility.Bind"/>). A fetch runs on the shared runner, which lives in that bound
+/// world, so a fetch for an asset of any other world fails with an error rather than wait on a loop nobody ticks.
 /// </para>
 /// <para>
 /// Life: the owner fills the stored rows, calls <see cref="Init"/> (ready with what is stored, or a fetch for
@@ -112,27 +112,21 @@ public abstract class RemoteData
     /// </summary>
     public Routine? FetchData()
     {
-        var world = ResolveWorld();
-        var bound = SingletonUtility.World;
-        if (world is null || bound is null)
+        var runner = RoutineBehaviour.Instance;
+        if (runner is null)
         {
-            LogError("Cannot fetch: no world is bound for the routine runner; boot code calls SingletonUtility.Bind(world)");
+            LogError("Cannot fetch: there is no routine runner; boot code binds a world with SingletonUtility.Bind(world)");
             MarkReady(false);
             return null;
         }
-        if (!ReferenceEquals(world, bound))
+        var world = World ?? runner.World;
+        if (!ReferenceEquals(world, runner.World))
         {
-            LogError("Cannot fetch: the asset's world is not the world its routine would run in");
+            LogError("Cannot fetch: the asset's world is not the world the routine runner lives in");
             MarkReady(false);
             return null;
         }
-        var routine = RoutineBehaviour.Run(Fetch(world));
-        if (routine is null)
-        {
-            LogError("Cannot fetch: the routine runner cannot be made");
-            MarkReady(false);
-        }
-        return routine;
+        return runner.StartRoutine(Fetch(world));
     }
 
     /// <summary>The number in <paramref name="data"/> as a 32-bit integer, any number style allowed, invariant culture; −1 when it is none.</summary>

@@ -215,7 +215,7 @@ public sealed class RemoteDataFetchTests : IDisposable
 
         Assert.Null(table.FetchData());
 
-        Assert.Single(capture.Messages(LogLevel.Error), m => m.StartsWith("Recorder: Cannot fetch: no world is bound", StringComparison.Ordinal));
+        Assert.Single(capture.Messages(LogLevel.Error), m => m.StartsWith("Recorder: Cannot fetch: there is no routine runner", StringComparison.Ordinal));
         Assert.Equal([false], table.Updates);
         Assert.True(table.IsReady);
     }
@@ -229,7 +229,7 @@ public sealed class RemoteDataFetchTests : IDisposable
 
         Assert.Null(table.FetchData());
 
-        Assert.Equal(["Recorder: Cannot fetch: the asset's world is not the world its routine would run in"], capture.Messages(LogLevel.Error));
+        Assert.Equal(["Recorder: Cannot fetch: the asset's world is not the world the routine runner lives in"], capture.Messages(LogLevel.Error));
         Assert.Equal([false], table.Updates);
     }
 
