@@ -1,0 +1,108 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Numerics;
+using Tarnvik.Helpers.Utils;
+
+namespace Core.Utils;
+
+/// <summary>
+/// The base of every balance table: a <see cref="RemoteData"/> whose first row names the columns and whose later rows
+/// are read cell by column name. Each load (shipped or fetched) runs <see cref="BeginParse"/>, reads the header row,
+/// then hands every later row, empty ones included, to <see cref="ParseLine"/> in order. A table of fewer than two
+/// rows changes nothing. Column names are matched in lower case (invariant culture) and are not trimmed.
+/// </summary>
+public abstract class ColumnRemoteData : RemoteData
+{
+    private Dictionary<string, int>? headers;
+
+    /// <summary>Lower-cased column name → column index; null until the first table is parsed.</summary>
+    public IReadOnlyDictionary<string, int>? Headers => headers;
+
+    /// <summary>Text not delivered as a table is read as tab-separated.</summary>
+    public override void OnData(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        OnData(TableText.Split(text, TableText.Tab));
+    }
+
+    public override void OnData(string[][] table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (table.Length < 2)
+        {
+            return;
+        }
+        BeginParse();
+        ParseHeaders(table[0]);
+        for (var i = 1; i < table.Length; i++)
+        {
+            ParseLine(table[i]);
+        }
+    }
+
+    /// <summary>
+    /// The cell of column <paramref name="id"/> in <paramref name="row"/>, possibly empty; false when there is no such
+    /// column or the row ends before it.
+    /// </summary>
+    public bool TryGetColumnStringValue(string id, string[] row, [NotNullWhen(true)] out string? value)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        ArgumentNullException.ThrowIfNull(row);
+        value = null;
+        if (headers is null || !headers.TryGetValue(id.ToLowerInvariant(), out var index) || index >= row.Length)
+        {
+            return false;
+        }
+        value = row[index];
+        return true;
+    }
+
+    /// <summary>
+    /// The cell of column <paramref name="id"/> as a number, read with the invariant culture; false, with 0, when the
+    /// cell is missing or is no finite number. Whole-number types take white space, a leading sign and digits only;
+    /// fractional types also take ',' as a digit-group separator, a '.' fraction and an exponent (so "1,5" reads as 15).
+    /// </summary>
+    public bool TryGetColumnValue<T>(string id, string[] row, out T value)
+        where T : struct, INumber<T>
+    {
+        value = T.Zero;
+        if (!TryGetColumnStringValue(id, row, out var text)
+            || !T.TryParse(text, StylesOf<T>(), CultureInfo.InvariantCulture, out var parsed)
+            || !T.IsFinite(parsed))
+        {
+            return false;
+        }
+        value = parsed;
+        return true;
+    }
+
+    /// <summary>Empties the table's rows before a load.</summary>
+    protected abstract void BeginParse();
+
+    /// <summary>Reads one data row; rows lacking what the table needs are skipped here.</summary>
+    protected abstract void ParseLine(string[] columns);
+
+    private static NumberStyles StylesOf<T>() =>
+        typeof(T) == typeof(float) || typeof(T) == typeof(double) || typeof(T) == typeof(decimal) || typeof(T) == typeof(Half)
+            ? NumberStyles.Float | NumberStyles.AllowThousands
+            : NumberStyles.Integer;
+
+    private void ParseHeaders(string[] row)
+    {
+        var map = new Dictionary<string, int>(row.Length, StringComparer.Ordinal);
+        for (var i = 0; i < row.Length; i++)
+        {
+            var cell = row[i];
+            if (string.IsNullOrWhiteSpace(cell))
+            {
+                continue;
+            }
+            var key = cell.ToLowerInvariant();
+            if (!map.TryAdd(key, i))
+            {
+                LogError("Duplicated column " + key + " in " + Name);
+            }
+        }
+        headers = map;
+    }
+}

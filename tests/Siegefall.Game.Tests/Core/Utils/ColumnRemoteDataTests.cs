@@ -1,0 +1,145 @@
+using System.Globalization;
+using Siegefall.Engine.Logging;
+
+namespace Siegefall.Game.Tests.Core.Utils;
+
+public class ColumnRemoteDataTests
+{
+    private readonly ProbeTable table = new();
+
+    [Fact]
+    public void TextIsReadAsTabSeparatedAndEveryLaterRowIsParsedInOrder()
+    {
+        table.OnData("  id\tname\r\n a\tb\t\r\n\nc, d\te  \n");
+
+        Assert.Equal(["begin", "a|b|", "", "c, d|e", ""], table.Calls);
+        Assert.Equal(new Dictionary<string, int> { ["id"] = 0, ["name"] = 1 }, table.Headers);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("id\tname")]
+    public void FewerThanTwoRowsChangeNothing(string text)
+    {
+        table.OnData("id\nkept");
+        table.Calls.Clear();
+
+        table.OnData(text);
+
+        Assert.Empty(table.Calls);
+        Assert.True(table.TryGetColumnStringValue("id", ["x"], out _));
+    }
+
+    [Fact]
+    public void ADuplicatedHeaderIsAnErrorAndTheFirstColumnKeepsTheName()
+    {
+        using var capture = Log.Capture();
+
+        table.OnData([["Id", "ID", "name"], ["first", "second", "n"]]);
+
+        Assert.Equal(["Probe: Duplicated column id in Probe"], capture.Messages(LogLevel.Error));
+        foreach (var name in new[] { "id", "Id", "ID" })
+        {
+            Assert.True(table.TryGetColumnStringValue(name, ["first", "second"], out var cell));
+            Assert.Equal("first", cell);
+        }
+    }
+
+    [Fact]
+    public void HeaderNamesAreLowerCasedButNeverTrimmedAndBlankOnesAreSkipped()
+    {
+        table.OnData([["Price ", " ", "", "Walk Range", "ИМЯ"], ["1"]]);
+
+        Assert.Equal(new Dictionary<string, int> { ["price "] = 0, ["walk range"] = 3, ["имя"] = 4 }, table.Headers);
+        Assert.False(table.TryGetColumnStringValue("price", ["5"], out _));
+        Assert.True(table.TryGetColumnStringValue("PRICE ", ["5"], out var price));
+        Assert.Equal("5", price);
+    }
+
+    [Fact]
+    public void LookupsFailQuietlyBeforeAnyHeaderForUnknownColumnsAndPastTheRowsEnd()
+    {
+        using var capture = Log.Capture();
+
+        Assert.False(table.TryGetColumnStringValue("id", ["1"], out var none));
+        Assert.Null(none);
+        table.OnData([["id", "name", "power"], ["1"]]);
+
+        Assert.False(table.TryGetColumnStringValue("skin", ["1", "a", "2"], out _));
+        Assert.False(table.TryGetColumnStringValue("power", ["1", "a"], out _));
+        Assert.False(table.TryGetColumnValue<int>("power", ["1", "a"], out var power));
+        Assert.Equal(0, power);
+        Assert.True(table.TryGetColumnStringValue("name", ["1", ""], out var empty));
+        Assert.Equal(string.Empty, empty);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Theory]
+    [InlineData("7", true, 7)]
+    [InlineData(" -3 ", true, -3)]
+    [InlineData("+4", true, 4)]
+    [InlineData("\t12\t", true, 12)]
+    [InlineData("007", true, 7)]
+    [InlineData("7.0", false, 0)]
+    [InlineData("1,000", false, 0)]
+    [InlineData("1e3", false, 0)]
+    [InlineData("(5)", false, 0)]
+    [InlineData("5-", false, 0)]
+    [InlineData("0x10", false, 0)]
+    [InlineData("2147483648", false, 0)]
+    [InlineData("seven", false, 0)]
+    [InlineData("", false, 0)]
+    [InlineData(" ", false, 0)]
+    public void WholeNumberCellsTakeASignAndDigitsOnly(string cell, bool converts, int expected)
+    {
+        table.OnData([["n"], ["-"]]);
+
+        Assert.Equal(converts, table.TryGetColumnValue<int>("n", [cell], out var value));
+        Assert.Equal(expected, value);
+    }
+
+    [Theory]
+    [InlineData("1.5", true, 1.5f)]
+    [InlineData("1,5", true, 15f)]
+    [InlineData(" -2.5e2 ", true, -250f)]
+    [InlineData("1,000.25", true, 1000.25f)]
+    [InlineData(".5", true, 0.5f)]
+    [InlineData("7", true, 7f)]
+    [InlineData("+0.1", true, 0.1f)]
+    [InlineData("1.5-", false, 0f)]
+    [InlineData("(1)", false, 0f)]
+    [InlineData("5%", false, 0f)]
+    [InlineData("1.2.3", false, 0f)]
+    [InlineData("NaN", false, 0f)]
+    [InlineData("Infinity", false, 0f)]
+    [InlineData("-∞", false, 0f)]
+    [InlineData("1e999", false, 0f)]
+    [InlineData("", false, 0f)]
+    public void FractionalCellsTakeGroupCommasAPointFractionAndAnExponent(string cell, bool converts, float expected)
+    {
+        table.OnData([["n"], ["-"]]);
+
+        Assert.Equal(converts, table.TryGetColumnValue<float>("n", [cell], out var value));
+        Assert.Equal(expected, value);
+    }
+
+    [Fact]
+    public void CellsReadTheSameUnderACultureThatWritesDecimalCommas()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            table.OnData([["n"], ["-"]]);
+
+            Assert.True(table.TryGetColumnValue<float>("n", ["0.5"], out var half));
+            Assert.Equal(0.5f, half);
+            Assert.True(table.TryGetColumnValue<float>("n", ["1,5"], out var fifteen));
+            Assert.Equal(15f, fifteen);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+}
