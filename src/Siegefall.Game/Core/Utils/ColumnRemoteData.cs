@@ -44,18 +44,8 @@ public abstract class ColumnRemoteData : RemoteData
     /// The cell of column <paramref name="id"/> in <paramref name="row"/>, possibly empty; false when there is no such
     /// column or the row ends before it.
     /// </summary>
-    public bool TryGetColumnStringValue(string id, string[] row, [NotNullWhen(true)] out string? value)
-    {
-        ArgumentNullException.ThrowIfNull(id);
-        ArgumentNullException.ThrowIfNull(row);
-        value = null;
-        if (headers is null || !headers.TryGetValue(id.ToLowerInvariant(), out var index) || index >= row.Length)
-        {
-            return false;
-        }
-        value = row[index];
-        return true;
-    }
+    public bool TryGetColumnStringValue(string id, string[] row, [NotNullWhen(true)] out string? value) =>
+        TryGetColumnStringValue(GetColumnIndex(id), row, out value);
 
     /// <summary>
     /// The cell of column <paramref name="id"/> as a number, read with the invariant culture; false, with 0, when the
@@ -63,10 +53,38 @@ public abstract class ColumnRemoteData : RemoteData
     /// fractional types also take ',' as a digit-group separator, a '.' fraction and an exponent (so "1,5" reads as 15).
     /// </summary>
     public bool TryGetColumnValue<T>(string id, string[] row, out T value)
+        where T : struct, INumber<T> =>
+        TryGetColumnValue(GetColumnIndex(id), row, out value);
+
+    /// <summary>The index of column <paramref name="id"/> (matched in lower case); −1 when the header has none or there is no header yet.</summary>
+    public int GetColumnIndex(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return headers is not null && headers.TryGetValue(id.ToLowerInvariant(), out var index) ? index : -1;
+    }
+
+    /// <summary>
+    /// The cell at <paramref name="column"/>, as found once with <see cref="GetColumnIndex"/>, for tables that read many
+    /// rows: false for a negative column or one beyond the row's end.
+    /// </summary>
+    public static bool TryGetColumnStringValue(int column, string[] row, [NotNullWhen(true)] out string? value)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (column < 0 || column >= row.Length)
+        {
+            value = null;
+            return false;
+        }
+        value = row[column];
+        return true;
+    }
+
+    /// <summary>The cell at <paramref name="column"/> as a number, by the rules of <see cref="TryGetColumnValue{T}(string, string[], out T)"/>.</summary>
+    public static bool TryGetColumnValue<T>(int column, string[] row, out T value)
         where T : struct, INumber<T>
     {
         value = T.Zero;
-        if (!TryGetColumnStringValue(id, row, out var text)
+        if (!TryGetColumnStringValue(column, row, out var text)
             || !T.TryParse(text, StylesOf<T>(), CultureInfo.InvariantCulture, out var parsed)
             || !T.IsFinite(parsed))
         {

@@ -74,6 +74,19 @@ public class ColumnRemoteDataTests
         Assert.Empty(capture.Entries);
     }
 
+    [Fact]
+    public void ColumnsFoundOnceByNameReadCellsByIndexUnderTheSameRules()
+    {
+        Assert.Equal(-1, table.GetColumnIndex("id"));
+        table.OnData([["id", "Power"], ["1"]]);
+
+        Assert.Equal([0, 1, -1], new[] { "ID", "power", "skin" }.Select(table.GetColumnIndex));
+        Assert.False(ProbeTable.TryGetColumnStringValue(-1, ["a"], out _));
+        Assert.False(ProbeTable.TryGetColumnValue<float>(1, ["a"], out _));
+        Assert.True(ProbeTable.TryGetColumnValue<float>(1, ["a", "1,5"], out var power));
+        Assert.Equal(15f, power);
+    }
+
     [Theory]
     [InlineData("7", true, 7)]
     [InlineData(" -3 ", true, -3)]
