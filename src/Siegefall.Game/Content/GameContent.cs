@@ -2,7 +2,7 @@ using Siegefall.Engine;
 
 namespace Game.Content;
 
-/// <summary>Registers the game's scenes, templates and data assets with a world.</summary>
+/// <summary>Registers the game's scenes, templates and data assets (the balance among them) with a world.</summary>
 public static class GameContent
 {
     /// <summary>The first scene of every run.</summary>
@@ -12,5 +12,6 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Register(MenuScene, MenuSceneBuilder.Build);
+        BalanceLoader.Register(world);
     }
 }
