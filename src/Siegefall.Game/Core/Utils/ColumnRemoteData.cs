@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Numerics;
 using Tarnvik.Helpers.Utils;
 
@@ -83,15 +82,12 @@ public abstract class ColumnRemoteData : RemoteData
     public static bool TryGetColumnValue<T>(int column, string[] row, out T value)
         where T : struct, INumber<T>
     {
-        value = T.Zero;
-        if (!TryGetColumnStringValue(column, row, out var text)
-            || !T.TryParse(text, StylesOf<T>(), CultureInfo.InvariantCulture, out var parsed)
-            || !T.IsFinite(parsed))
+        if (!TryGetColumnStringValue(column, row, out var text))
         {
+            value = T.Zero;
             return false;
         }
-        value = parsed;
-        return true;
+        return CellNumbers.TryParse(text, out value);
     }
 
     /// <summary>Empties the table's rows before a load.</summary>
@@ -99,11 +95,6 @@ public abstract class ColumnRemoteData : RemoteData
 
     /// <summary>Reads one data row; rows lacking what the table needs are skipped here.</summary>
     protected abstract void ParseLine(string[] columns);
-
-    private static NumberStyles StylesOf<T>() =>
-        typeof(T) == typeof(float) || typeof(T) == typeof(double) || typeof(T) == typeof(decimal) || typeof(T) == typeof(Half)
-            ? NumberStyles.Float | NumberStyles.AllowThousands
-            : NumberStyles.Integer;
 
     private void ParseHeaders(string[] row)
     {

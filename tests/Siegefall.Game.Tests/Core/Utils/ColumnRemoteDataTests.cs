@@ -137,6 +137,30 @@ public class ColumnRemoteDataTests
     }
 
     [Fact]
+    public void PlainDecimalsReadToTheVeryFloatOfTheFullParser()
+    {
+        table.OnData([["n"], ["-"]]);
+        var random = new Random(20261230);
+        var cells = new List<string> { "5.", ".5", "-.5", "-0", "+0.0", "0000001", "9999999", "99999999", "16777217", "0.1234567", "1234.567", "-", "+", ".", "1..2" };
+        for (var i = 0; i < 20_000; i++)
+        {
+            var digits = random.Next(0, 1_000_000_000).ToString("D9", CultureInfo.InvariantCulture)[..random.Next(1, 10)];
+            var point = random.Next(-1, digits.Length + 1);
+            var sign = random.Next(4) switch { 0 => "-", 1 => "+", _ => "" };
+            cells.Add(sign + (point < 0 ? digits : digits.Insert(point, ".")));
+        }
+
+        foreach (var cell in cells)
+        {
+            var expected = float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var full);
+            var converted = table.TryGetColumnValue<float>("n", [cell], out var value);
+
+            Assert.True(expected == converted, cell);
+            Assert.True(BitConverter.SingleToInt32Bits(full) == BitConverter.SingleToInt32Bits(value), cell);
+        }
+    }
+
+    [Fact]
     public void CellsReadTheSameUnderACultureThatWritesDecimalCommas()
     {
         var previous = CultureInfo.CurrentCulture;
