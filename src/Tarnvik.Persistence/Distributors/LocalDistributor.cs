@@ -47,6 +47,12 @@ public sealed partial class LocalDistributor : Distributor
         {
             throw new ArgumentException("The slot file extension has a name after its '.'.", nameof(slotFileExtension));
         }
+        // Files are told apart by the text after their last '.', so an extension with a second one would be written
+        // and never found again.
+        if (fileExtensionTarget.LastIndexOf('.') != 0)
+        {
+            throw new ArgumentException("The slot file extension has one '.', at its start.", nameof(slotFileExtension));
+        }
         this.fileSystem = fileSystem ?? PhysicalFileSystem.Instance;
         targetPath = string.IsNullOrWhiteSpace(slotsPath) ? DefaultFolder() : slotsPath;
         try
@@ -204,7 +210,7 @@ public sealed partial class LocalDistributor : Distributor
         {
             foreach (var path in fileSystem.ListFiles(targetPath))
             {
-                if (!path.EndsWith(fileExtensionTarget, StringComparison.Ordinal))
+                if (!IsTargetFile(path))
                 {
                     continue;
                 }

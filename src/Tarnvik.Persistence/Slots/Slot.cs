@@ -14,7 +14,8 @@ namespace Tarnvik.Persistence;
 /// </summary>
 public abstract class Slot
 {
-    private const int MarkCount = 8;
+    /// <summary>How many changed-marks a slot has, so how many distributors can save it.</summary>
+    internal const int MarkCount = 8;
 
     private readonly Action dirtyListener;
     private byte dirtyBits;

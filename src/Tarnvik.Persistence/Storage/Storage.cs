@@ -19,8 +19,6 @@ namespace Tarnvik.Persistence;
 /// </summary>
 public sealed partial class Storage : SingletonAsset<Storage>, IInitIndicator
 {
-    private const int MarkCount = 8;
-
     private readonly int version;
     private readonly string securityKey;
     private readonly byte[] initializationVector;
@@ -145,9 +143,9 @@ public sealed partial class Storage : SingletonAsset<Storage>, IInitIndicator
     internal void RegisterDistributor(Distributor distributor)
     {
         ArgumentNullException.ThrowIfNull(distributor);
-        if (distributors.Count >= MarkCount)
+        if (distributors.Count >= Slot.MarkCount)
         {
-            throw new InvalidOperationException($"Storage takes at most {MarkCount} distributors, one per changed-mark of a slot.");
+            throw new InvalidOperationException($"Storage takes at most {Slot.MarkCount} distributors, one per changed-mark of a slot.");
         }
         distributors.Add(distributor);
     }

@@ -28,7 +28,9 @@ public sealed class LocalDistributorTests : IDisposable
     [InlineData("")]
     [InlineData(" ")]
     [InlineData(".")]
-    public void AnEmptyExtensionIsRefused(string given)
+    [InlineData("save.json")]
+    [InlineData(".slot.")]
+    public void AnEmptyExtensionOrOneWithASecondDotIsRefused(string given)
     {
         Assert.ThrowsAny<ArgumentException>(() => new LocalDistributor(1f, given, temp.Path));
     }
