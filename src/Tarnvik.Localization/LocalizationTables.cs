@@ -14,6 +14,10 @@ internal sealed class LocalizationTables
 
     public LocalizationTable? General { get; private set; }
 
+    /// <summary>The general table when <paramref name="tableName"/> is empty, else the table of that exact name; null when there is none.</summary>
+    public LocalizationTable? Find(string? tableName) =>
+        string.IsNullOrEmpty(tableName) ? General : byName.GetValueOrDefault(tableName);
+
     public void Load(IReadOnlyList<LocalizationTable> assets)
     {
         byName.Clear();

@@ -144,10 +144,7 @@ public static class Localizator
     public static string Get(string key, string? table = null)
     {
         key ??= string.Empty;
-        var loaded = Started();
-        var source = string.IsNullOrEmpty(table)
-            ? loaded.General
-            : loaded.ByName.GetValueOrDefault(table);
+        var source = Started().Find(table);
         if (source is not null && source.TryGet(key, out var phrase))
         {
             return phrase;
@@ -162,8 +159,7 @@ public static class Localizator
     /// <summary>The phrase of <paramref name="key"/>, in the general table unless <paramref name="tableName"/> names another; raises nothing.</summary>
     public static bool TryGet(string key, out string localizedKey, string? tableName = null)
     {
-        var loaded = Started();
-        var source = string.IsNullOrEmpty(tableName) ? loaded.General : loaded.ByName.GetValueOrDefault(tableName);
+        var source = Started().Find(tableName);
         if (source is not null)
         {
             return source.TryGet(key, out localizedKey);
@@ -179,8 +175,7 @@ public static class Localizator
         {
             return false;
         }
-        var loaded = Started();
-        var source = string.IsNullOrEmpty(tableName) ? loaded.General : loaded.ByName.GetValueOrDefault(tableName);
+        var source = Started().Find(tableName);
         return source is not null && source.TranslationExist(key);
     }
 
