@@ -12,14 +12,12 @@ public static class EnumParser
         where T : struct, Enum
     {
         var text = value ?? string.Empty;
-        var names = Enum.GetNames<T>();
-        var values = Enum.GetValues<T>();
-        Array.Sort(values, names);
+        var names = SortedNames<T>.Names;
         for (var i = 0; i < names.Length; i++)
         {
             if (IsNamed(names[i], text))
             {
-                shape = values[i];
+                shape = SortedNames<T>.Values[i];
                 return true;
             }
         }
@@ -30,4 +28,19 @@ public static class EnumParser
     private static bool IsNamed(string name, string text) =>
         string.Equals(name, text, StringComparison.OrdinalIgnoreCase)
         || (name.Length == text.Length + 1 && name[0] == '_' && name.AsSpan(1).Equals(text, StringComparison.OrdinalIgnoreCase));
+
+    // The names and values of an enumeration in ascending order of value, worked out once per type rather than per cell.
+    private static class SortedNames<T>
+        where T : struct, Enum
+    {
+        public static readonly string[] Names;
+        public static readonly T[] Values;
+
+        static SortedNames()
+        {
+            Names = Enum.GetNames<T>();
+            Values = Enum.GetValues<T>();
+            Array.Sort(Values, Names);
+        }
+    }
 }
