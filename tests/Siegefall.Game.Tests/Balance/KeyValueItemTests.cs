@@ -40,6 +40,23 @@ public class KeyValueItemTests
         Assert.Empty(items);
     }
 
+    [Theory]
+    [InlineData("coin=5, gun", true, "keep:2;coin:5;gun:1")]
+    [InlineData("x=1=2, ,", true, "keep:2;x 1:2")]
+    [InlineData(", ,", true, "keep:2")]
+    [InlineData(" ", false, "keep:2")]
+    [InlineData(null, false, "keep:2")]
+    public void TryParseIntoAppendsWhatTryParseReadsAndKeepsTheListsItems(string? text, bool accepted, string expected)
+    {
+        var items = new List<KeyValueItem> { new() { Id = "keep", Value = 2f } };
+
+        Assert.Equal(accepted, KeyValueItem.TryParseInto(text, items));
+
+        Assert.Equal(expected, string.Join(';', items.Select(i => string.Create(CultureInfo.InvariantCulture, $"{i.Id}:{i.Value}"))));
+        Assert.Equal(accepted, KeyValueItem.TryParse(text, out var alone));
+        Assert.Equal(items.Skip(1).Select(i => i.ToString()), alone.Select(i => i.ToString()));
+    }
+
     [Fact]
     public void AmountsReadAndWriteTheSameUnderACultureThatWritesDecimalCommas()
     {

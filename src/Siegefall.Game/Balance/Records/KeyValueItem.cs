@@ -25,6 +25,16 @@ public sealed class KeyValueItem
     public static bool TryParse(string? value, out List<KeyValueItem> result)
     {
         result = [];
+        return TryParseInto(value, result);
+    }
+
+    /// <summary>
+    /// Reads a list by the rules of <see cref="TryParse"/> and appends its items to <paramref name="items"/>, for a
+    /// table that gathers the lists of several cells in one record; false, appending nothing, for a blank text.
+    /// </summary>
+    public static bool TryParseInto(string? value, List<KeyValueItem> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
         if (string.IsNullOrWhiteSpace(value))
         {
             return false;
@@ -36,7 +46,7 @@ public sealed class KeyValueItem
             var part = (comma < 0 ? rest : rest[..comma]).Trim();
             if (!part.IsEmpty)
             {
-                result.Add(ReadItem(part));
+                items.Add(ReadItem(part));
             }
             if (comma < 0)
             {

@@ -148,9 +148,10 @@ public sealed class Waves : ColumnRemoteData
             waves.Add(wave);
         }
 
-        if (TryGetColumnStringValue(rewardColumn, columns, out var reward) && KeyValueItem.TryParse(reward, out var items))
+        // Most rows leave the reward blank; reading straight into the wave makes no list for them, nor for the others.
+        if (TryGetColumnStringValue(rewardColumn, columns, out var reward))
         {
-            wave.Reward.AddRange(items);
+            KeyValueItem.TryParseInto(reward, wave.Reward);
         }
 
         if (ReadStep(columns) is { } step)
