@@ -163,21 +163,37 @@ public sealed class Waves : ColumnRemoteData
     /// <summary>The row's enemies as a step; null when it has none.</summary>
     private WaveInfo.WaveStep? ReadStep(string[] columns)
     {
-        WaveInfo.WaveStep? step = null;
-        for (var i = 0; i < MaxEnemiesPerStep; i++)
+        var count = CountEnemies(columns);
+        if (count == 0)
         {
-            if (!TryGetColumnStringValue(enemyIdColumn[i], columns, out var id) || string.IsNullOrWhiteSpace(id))
-            {
-                break;
-            }
+            return null;
+        }
+        // Counting first makes the step's list once, at its size, and leaves every id counted present and filled.
+        var step = new WaveInfo.WaveStep();
+        step.Enemies.Capacity = count;
+        for (var i = 0; i < count; i++)
+        {
+            var id = columns[enemyIdColumn[i]];
             var power = TryGetColumnValue<float>(enemyPowerColumn[i], columns, out var read) && read > 0f ? read : 1f;
             var skin = TryGetColumnStringValue(enemySkinColumn[i], columns, out var written) && !string.IsNullOrWhiteSpace(written)
                 ? written
                 : WaveInfo.WaveEnemyInfo.DefaultSkin;
-            step ??= new WaveInfo.WaveStep();
             step.Enemies.Add(new WaveInfo.WaveEnemyInfo { Id = id, Power = power, Skin = skin });
         }
         return step;
+    }
+
+    /// <summary>How many enemies the row names: its enemy ids up to the first missing or blank one.</summary>
+    private int CountEnemies(string[] columns)
+    {
+        var count = 0;
+        while (count < MaxEnemiesPerStep
+            && TryGetColumnStringValue(enemyIdColumn[count], columns, out var id)
+            && !string.IsNullOrWhiteSpace(id))
+        {
+            count++;
+        }
+        return count;
     }
 
     // Every load reads a new header, so the columns are looked up once per load, not once per cell.
