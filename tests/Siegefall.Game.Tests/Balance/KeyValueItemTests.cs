@@ -22,6 +22,7 @@ public class KeyValueItemTests
     [InlineData("coin=NaN", "coin NaN:0")]
     [InlineData("coin=Infinity", "coin Infinity:0")]
     [InlineData("coin=0,5", "coin:0;5:1")]
+    [InlineData("Coin=2, GUN, guns, coin gun", "Coin:2;GUN:1;guns:1;coin gun:0")]
     public void TryParseReadsEveryPartAsAnIdAndAnAmount(string text, string expected)
     {
         Assert.True(KeyValueItem.TryParse(text, out var items));

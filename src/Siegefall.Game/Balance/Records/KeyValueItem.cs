@@ -10,6 +10,7 @@ namespace Game.Core.Tables;
 public sealed class KeyValueItem
 {
     private static readonly SearchValues<char> pieceSeparators = SearchValues.Create("= ");
+    private static readonly string[] knownIds = ["coin", "gun"];
 
     public string Id { get; set; } = string.Empty;
 
@@ -102,8 +103,27 @@ public sealed class KeyValueItem
                 item.Value = 0f;
             }
         }
-        item.Id = name.ToString().Replace('=', ' ').Trim();
+        item.Id = ReadId(name);
         return item;
+    }
+
+    // Every '=' left in the name reads as a space. The ids the game itself writes in its tables are shared rather
+    // than copied into every item.
+    private static string ReadId(ReadOnlySpan<char> name)
+    {
+        if (name.Contains('='))
+        {
+            return name.ToString().Replace('=', ' ').Trim();
+        }
+        var id = name.Trim();
+        foreach (var known in knownIds)
+        {
+            if (id.SequenceEqual(known))
+            {
+                return known;
+            }
+        }
+        return id.ToString();
     }
 
     private static bool Holds(IReadOnlyList<KeyValueItem>? list, KeyValueItem wanted)
