@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Core.Tables;
 using Siegefall.Game.Tests.Balance.Support;
 
@@ -99,6 +100,20 @@ public class WavesParseTests
         Assert.Empty(waves.All[0].Steps);
         Assert.Equal(5f, Assert.Single(waves.All[0].Reward).Value);
         Assert.Single(waves.All[1].Steps);
+    }
+
+    /// <summary>Expected enemies are written "id:power:skin;…".</summary>
+    [Theory]
+    [InlineData("1|1||goblin", "goblin:1:goblin")]
+    [InlineData("1|1||goblin|2", "goblin:2:goblin")]
+    [InlineData("1|1||goblin|2|orc|troll", "goblin:2:orc;troll:1:goblin")]
+    [InlineData("1|1||goblin|||troll|0.5", "goblin:1:goblin;troll:0.5:goblin")]
+    public void ARowEndingAmongTheEnemyColumnsKeepsTheEnemiesItNames(string row, string expected)
+    {
+        waves.OnData(Rows.Cut(Header, row));
+
+        var enemies = Assert.Single(waves.All[0].Steps).Enemies;
+        Assert.Equal(expected, string.Join(';', enemies.Select(e => string.Create(CultureInfo.InvariantCulture, $"{e.Id}:{e.Power}:{e.Skin}"))));
     }
 
     [Fact]
