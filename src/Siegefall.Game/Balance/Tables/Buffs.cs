@@ -41,7 +41,7 @@ public sealed class Buffs : ColumnRemoteData
         buffs.Add(new BattleBuffInfo
         {
             Id = id,
-            Price = Number("price", columns),
+            Price = ColumnValueOrZero<float>("price", columns),
             Type = TryGetColumnStringValue("type", columns, out var type) && EnumParser.TryParse<BattleBuffType>(type, out var parsedType)
                 ? parsedType
                 : BattleBuffType.Param_add,
@@ -49,12 +49,9 @@ public sealed class Buffs : ColumnRemoteData
                 ? parsedRarity
                 : BattleBuffRarity.Common,
             Param = param,
-            RelativeAdd = Number("Value Relative", columns),
-            AbsoulteAdd = Number("Value Absolute", columns),
-            Duration = TryGetColumnValue<int>("Duration", columns, out var duration) ? duration : 0,
+            RelativeAdd = ColumnValueOrZero<float>("Value Relative", columns),
+            AbsoulteAdd = ColumnValueOrZero<float>("Value Absolute", columns),
+            Duration = ColumnValueOrZero<int>("Duration", columns),
         });
     }
-
-    private float Number(string column, string[] columns) =>
-        TryGetColumnValue<float>(column, columns, out var value) ? value : 0f;
 }

@@ -52,16 +52,16 @@ public sealed class Entities : ColumnRemoteData
             Id = id,
             Type = type,
             BulletsChance = new Vector2(bulletsMin, bulletsMax),
-            Health = Number("health", columns),
-            Attack = Number("attack", columns),
-            Defence = Number("defence", columns),
-            WalkRange = Number("walk range", columns),
-            Dodge = Number("dodge", columns),
-            Crit = Number("crit", columns),
-            CritX = Number("crit x", columns),
-            Double = Number("double", columns),
-            Second = Number("second", columns),
-            SecondCount = TryGetColumnValue<int>("second count", columns, out var secondCount) ? secondCount : 0,
+            Health = ColumnValueOrZero<float>("health", columns),
+            Attack = ColumnValueOrZero<float>("attack", columns),
+            Defence = ColumnValueOrZero<float>("defence", columns),
+            WalkRange = ColumnValueOrZero<float>("walk range", columns),
+            Dodge = ColumnValueOrZero<float>("dodge", columns),
+            Crit = ColumnValueOrZero<float>("crit", columns),
+            CritX = ColumnValueOrZero<float>("crit x", columns),
+            Double = ColumnValueOrZero<float>("double", columns),
+            Second = ColumnValueOrZero<float>("second", columns),
+            SecondCount = ColumnValueOrZero<int>("second count", columns),
         });
     }
 
@@ -76,7 +76,4 @@ public sealed class Entities : ColumnRemoteData
         }
         return true;
     }
-
-    private float Number(string column, string[] columns) =>
-        TryGetColumnValue<float>(column, columns, out var value) ? value : 0f;
 }

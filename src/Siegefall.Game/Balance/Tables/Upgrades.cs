@@ -29,18 +29,15 @@ public sealed class Upgrades : ColumnRemoteData
             Id = id,
             Price = cost,
             RequiredPlayerLevel = TryGetColumnValue<int>("Required Level", columns, out var level) ? level : 1,
-            Health = Number("health", columns),
-            Attack = Number("attack", columns),
-            Defence = Number("defence", columns),
-            Dodge = Number("dodge", columns),
-            Crit = Number("crit", columns),
-            CritX = Number("crit x", columns),
-            Double = Number("double", columns),
-            Second = Number("second", columns),
-            SecondCount = TryGetColumnValue<int>("second count", columns, out var secondCount) ? secondCount : 0,
+            Health = ColumnValueOrZero<float>("health", columns),
+            Attack = ColumnValueOrZero<float>("attack", columns),
+            Defence = ColumnValueOrZero<float>("defence", columns),
+            Dodge = ColumnValueOrZero<float>("dodge", columns),
+            Crit = ColumnValueOrZero<float>("crit", columns),
+            CritX = ColumnValueOrZero<float>("crit x", columns),
+            Double = ColumnValueOrZero<float>("double", columns),
+            Second = ColumnValueOrZero<float>("second", columns),
+            SecondCount = ColumnValueOrZero<int>("second count", columns),
         });
     }
-
-    private float Number(string column, string[] columns) =>
-        TryGetColumnValue<float>(column, columns, out var value) ? value : 0f;
 }

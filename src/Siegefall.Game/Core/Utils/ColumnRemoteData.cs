@@ -55,6 +55,14 @@ public abstract class ColumnRemoteData : RemoteData
         where T : struct, INumber<T> =>
         TryGetColumnValue(GetColumnIndex(id), row, out value);
 
+    /// <summary>The cell of column <paramref name="id"/> as a number, as <see cref="TryGetColumnValue{T}(string, string[], out T)"/> reads it; 0 when it cannot.</summary>
+    protected T ColumnValueOrZero<T>(string id, string[] row)
+        where T : struct, INumber<T>
+    {
+        TryGetColumnValue(id, row, out T value);
+        return value;
+    }
+
     /// <summary>The index of column <paramref name="id"/> (matched in lower case); −1 when the header has none or there is no header yet.</summary>
     public int GetColumnIndex(string id)
     {
