@@ -24,13 +24,13 @@ public sealed class GameSettings
     }
 
     /// <summary>No file and no environment: every setting reads as its default.</summary>
-    public static GameSettings Defaults { get; } = new(new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase));
+    public static GameSettings Defaults { get; } = new(new Dictionary<string, string>(StringComparer.Ordinal));
 
     /// <summary>Settings from the given pairs, for tests and tools.</summary>
     public static GameSettings FromValues(IEnumerable<KeyValuePair<string, string>> pairs)
     {
         ArgumentNullException.ThrowIfNull(pairs);
-        var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, value) in pairs)
         {
             ArgumentException.ThrowIfNullOrWhiteSpace(name);
@@ -46,7 +46,7 @@ public sealed class GameSettings
     public static GameSettings Load(string dataFolder, IDictionary? environment = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        var values = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         ReadFile(Path.Combine(dataFolder, FileName), values);
         foreach (DictionaryEntry entry in environment ?? Environment.GetEnvironmentVariables())
         {
@@ -82,7 +82,7 @@ public sealed class GameSettings
         return false;
     }
 
-    /// <summary>Names compare with dots, dashes and underscores alike and letter case ignored.</summary>
+    /// <summary>The one form every name is kept and looked up in: dots, dashes and underscores alike, letter case ignored.</summary>
     private static string EnvironmentName(string name) =>
         name.Replace('.', '_').Replace('-', '_').ToUpperInvariant();
 
