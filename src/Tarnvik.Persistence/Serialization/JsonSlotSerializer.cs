@@ -54,11 +54,8 @@ public sealed class JsonSlotSerializer : ISlotSerializer
         jsonSerializer = JsonSerializer.Create(CreateSettings(NullValueHandling.Ignore));
         snapshotSerializer = JsonSerializer.Create(CreateSettings(NullValueHandling.Include));
         this.initializationVector = initializationVector.ToArray();
+        // An MD5 digest is always 16 bytes, the key size of AES-128.
         var key = MD5.HashData(Encoding.Unicode.GetBytes(securityKey));
-        if (key.Length != cryptoKeyBytesSize)
-        {
-            throw new CryptographicException("The cipher key has the wrong length.");
-        }
         cipher = Aes.Create();
         cipher.KeySize = cryptoKeyBytesSize * 8;
         cipher.Key = key;
