@@ -23,42 +23,31 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        EngineOptions options;
+        CommandLine line;
         try
         {
-            options = EngineOptions.Parse(args);
+            line = CommandLine.Parse(args);
         }
-        catch (EngineOptionsException exception)
+        catch (CommandLineException exception)
         {
             Console.Error.WriteLine(exception.Message);
-            Console.Error.WriteLine(EngineOptions.Usage);
+            Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        if (options.ShowHelp)
+        if (line.ShowHelp)
         {
-            Console.WriteLine(EngineOptions.Usage);
+            Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        DeviceLanguage? runLanguage = null;
-        if (options.Language is { } language)
-        {
-            if (!LanguageNames.TryParse(language, out var parsed))
-            {
-                Console.Error.WriteLine($"--lang needs a language such as en, ru or German, got '{language}'");
-                Console.Error.WriteLine(EngineOptions.Usage);
-                return 2;
-            }
-            runLanguage = parsed;
-        }
-        return Run(options, runLanguage);
+        return Run(line);
     }
 
-    private static int Run(EngineOptions options, DeviceLanguage? runLanguage)
+    private static int Run(CommandLine line)
     {
         ApplicationInfo application;
         try
         {
-            application = ApplicationInfo.FromOptions(options);
+            application = ApplicationInfo.FromOptions(line.Engine);
         }
         catch (InvalidOperationException exception)
         {
@@ -69,7 +58,7 @@ public static class Program
         using var file = OpenLogFile(application);
         Log.Info($"Siegefall {application.Version} starting; data folder {application.DataFolder}");
 
-        var world = new World(application, options.Seed)
+        var world = new World(application, line.Engine.Seed)
         {
             Settings = GameSettings.Load(application.DataFolder),
         };
@@ -79,12 +68,12 @@ public static class Program
         GameContent.Register(world);
         // --lang holds for this run only; a language the player picks in the game is stored and ends it.
         LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, preferences, new LocaleDeviceLanguage(), runLanguage);
-        if (options.Demo)
+        Localizator.Bind(world.Resources, preferences, new LocaleDeviceLanguage(), line.Language);
+        if (line.Demo)
         {
             DemoScene.Register(world);
         }
-        world.Scenes.Load(options.Demo ? DemoScene.Name : GameContent.MenuScene);
+        world.Scenes.Load(line.Demo ? DemoScene.Name : GameContent.MenuScene);
 
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -94,13 +83,13 @@ public static class Program
         Console.CancelKeyPress += onCancel;
         try
         {
-            if (options.Headless)
+            if (line.Headless)
             {
-                var frames = new RealtimeRunner(world).Run(options.Frames ?? DefaultHeadlessFrames);
+                var frames = new RealtimeRunner(world).Run(line.Frames ?? DefaultHeadlessFrames);
                 Log.Info($"Siegefall stopped after {frames} frames");
                 return 0;
             }
-            return RunWindow(world, options);
+            return RunWindow(world, line);
         }
         finally
         {
@@ -109,9 +98,9 @@ public static class Program
         }
     }
 
-    private static int RunWindow(World world, EngineOptions options)
+    private static int RunWindow(World world, CommandLine line)
     {
-        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = options.ScreenshotDir });
+        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = line.ScreenshotDir });
         try
         {
             host.Open();
@@ -127,7 +116,7 @@ public static class Program
         ui.Install(world);
         host.AddLayer("scene", scene.Draw);
         host.AddLayer("interface", ui.Draw);
-        var frames = host.Run(options.Frames);
+        var frames = host.Run(line.Frames);
         Log.Info($"Siegefall stopped after {frames} frames");
         return 0;
     }

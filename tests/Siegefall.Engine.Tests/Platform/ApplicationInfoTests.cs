@@ -39,7 +39,7 @@ public sealed class ApplicationInfoTests : IDisposable
     [Fact]
     public void FromOptions_UsesTheDataDirMadeAbsoluteAndTheDevFlag()
     {
-        var options = EngineOptions.Parse(["--data-dir", Path.Combine("runs", "a"), "--dev"]);
+        var options = new EngineOptions { DataDir = Path.Combine("runs", "a"), IsDevelopmentBuild = true };
 
         var info = ApplicationInfo.FromOptions(options);
 
@@ -52,7 +52,7 @@ public sealed class ApplicationInfoTests : IDisposable
     [Fact]
     public void FromOptions_WithoutDataDir_UsesTheMachinesDataFolder()
     {
-        var info = ApplicationInfo.FromOptions(EngineOptions.Parse([]));
+        var info = ApplicationInfo.FromOptions(new EngineOptions());
 
         Assert.Equal(DataFolderResolver.ResolveForCurrentPlatform(null), info.DataFolder);
         Assert.False(info.IsDevelopmentBuild);

@@ -1,9 +1,9 @@
-namespace Siegefall.Engine.Platform;
+namespace Siegefall;
 
 /// <summary>The command line could not be understood; the message says which flag and why.</summary>
-public sealed class EngineOptionsException : Exception
+public sealed class CommandLineException : Exception
 {
-    public EngineOptionsException(string flag, string message)
+    public CommandLineException(string flag, string message)
         : base(message)
     {
         Flag = flag;

@@ -1,40 +1,40 @@
-using Siegefall.Engine.Platform;
+using Tarnvik.Localization;
 
-namespace Siegefall.Engine.Tests.Platform;
+namespace Siegefall.Tests;
 
-public class EngineOptionsTests
+public class CommandLineTests
 {
     [Fact]
     public void NoArguments_GiveTheDefaults()
     {
-        var options = EngineOptions.Parse([]);
+        var line = CommandLine.Parse([]);
 
-        Assert.Null(options.DataDir);
-        Assert.False(options.IsDevelopmentBuild);
-        Assert.Null(options.Seed);
-        Assert.Null(options.Frames);
-        Assert.False(options.Headless);
-        Assert.Null(options.ScreenshotDir);
-        Assert.False(options.Demo);
-        Assert.Null(options.Language);
-        Assert.False(options.ShowHelp);
+        Assert.Null(line.Engine.DataDir);
+        Assert.False(line.Engine.IsDevelopmentBuild);
+        Assert.Null(line.Engine.Seed);
+        Assert.Null(line.Frames);
+        Assert.False(line.Headless);
+        Assert.Null(line.ScreenshotDir);
+        Assert.False(line.Demo);
+        Assert.Null(line.Language);
+        Assert.False(line.ShowHelp);
     }
 
     [Fact]
     public void AllFlags_AreReadTogether()
     {
-        var options = EngineOptions.Parse(
+        var line = CommandLine.Parse(
             ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--screenshot", "shots", "--demo", "--lang", "ru", "--help"]);
 
-        Assert.Equal("saves", options.DataDir);
-        Assert.True(options.IsDevelopmentBuild);
-        Assert.Equal(42, options.Seed);
-        Assert.Equal(600, options.Frames);
-        Assert.True(options.Headless);
-        Assert.Equal("shots", options.ScreenshotDir);
-        Assert.True(options.Demo);
-        Assert.Equal("ru", options.Language);
-        Assert.True(options.ShowHelp);
+        Assert.Equal("saves", line.Engine.DataDir);
+        Assert.True(line.Engine.IsDevelopmentBuild);
+        Assert.Equal(42, line.Engine.Seed);
+        Assert.Equal(600, line.Frames);
+        Assert.True(line.Headless);
+        Assert.Equal("shots", line.ScreenshotDir);
+        Assert.True(line.Demo);
+        Assert.Equal(DeviceLanguage.Russian, line.Language);
+        Assert.True(line.ShowHelp);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class EngineOptionsTests
     [InlineData("--data-dir", "-odd-but-allowed")]
     public void DataDir_TakesTheNextArgumentAsIs(string flag, string value)
     {
-        Assert.Equal(value, EngineOptions.Parse([flag, value]).DataDir);
+        Assert.Equal(value, CommandLine.Parse([flag, value]).Engine.DataDir);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class EngineOptionsTests
     [InlineData("-2147483648", int.MinValue)]
     public void Seed_AcceptsAnyWholeNumber(string value, int expected)
     {
-        Assert.Equal(expected, EngineOptions.Parse(["--seed", value]).Seed);
+        Assert.Equal(expected, CommandLine.Parse(["--seed", value]).Engine.Seed);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class EngineOptionsTests
     [InlineData("3600", 3600)]
     public void Frames_AcceptsPositiveNumbers(string value, int expected)
     {
-        Assert.Equal(expected, EngineOptions.Parse(["--frames", value]).Frames);
+        Assert.Equal(expected, CommandLine.Parse(["--frames", value]).Frames);
     }
 
     [Theory]
@@ -72,18 +72,18 @@ public class EngineOptionsTests
     [InlineData("-h")]
     public void SwitchFlags_AreSetAlone(string flag)
     {
-        var options = EngineOptions.Parse([flag]);
+        var line = CommandLine.Parse([flag]);
 
-        Assert.Equal(flag == "--dev", options.IsDevelopmentBuild);
-        Assert.Equal(flag == "--headless", options.Headless);
-        Assert.Equal(flag == "--demo", options.Demo);
-        Assert.Equal(flag is "--help" or "-h", options.ShowHelp);
+        Assert.Equal(flag == "--dev", line.Engine.IsDevelopmentBuild);
+        Assert.Equal(flag == "--headless", line.Headless);
+        Assert.Equal(flag == "--demo", line.Demo);
+        Assert.Equal(flag is "--help" or "-h", line.ShowHelp);
     }
 
     [Fact]
     public void RepeatedFlag_KeepsTheLastValue()
     {
-        Assert.Equal(2, EngineOptions.Parse(["--seed", "1", "--seed", "2"]).Seed);
+        Assert.Equal(2, CommandLine.Parse(["--seed", "1", "--seed", "2"]).Engine.Seed);
     }
 
     [Theory]
@@ -108,9 +108,11 @@ public class EngineOptionsTests
     [InlineData(new[] { "--lang" }, "--lang", "--lang needs a language after it")]
     [InlineData(new[] { "--lang", "--dev" }, "--lang", "--lang needs a language after it")]
     [InlineData(new[] { "--lang", "" }, "--lang", "--lang needs a language, got ''")]
+    [InlineData(new[] { "--lang", "klingon" }, "--lang", "--lang needs a language such as en, ru or German, got 'klingon'")]
+    [InlineData(new[] { "--lang", "de" }, "--lang", "--lang needs a language such as en, ru or German, got 'de'")]
     public void BadArguments_ThrowNamingTheFlag(string[] args, string flag, string message)
     {
-        var error = Assert.Throws<EngineOptionsException>(() => EngineOptions.Parse(args));
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
 
         Assert.Equal(flag, error.Flag);
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
@@ -119,7 +121,7 @@ public class EngineOptionsTests
     [Fact]
     public void Usage_HasOneLinePerFlag()
     {
-        var lines = EngineOptions.Usage.Split(Environment.NewLine);
+        var lines = CommandLine.Usage.Split(Environment.NewLine);
 
         foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "--lang LANG", "-h, --help" })
         {

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Siegefall.Engine.Platform;
+using Tarnvik.Localization;
+
+namespace Siegefall;
+
+/// <summary>The game's command-line flags: what the engine is started with, and how this run is hosted.</summary>
+public sealed class CommandLine
+{
+    private CommandLine()
+    {
+    }
+
+    /// <summary>One line per flag, for <c>--help</c> and for error messages.</summary>
+    public static string Usage { get; } = string.Join(
+        Environment.NewLine,
+        "Usage: siegefall [options]",
+        "  --data-dir DIR   keep saves, settings and logs in DIR",
+        "  --dev            development build: extra checks and tools",
+        "  --seed N         start the random numbers from seed N",
+        "  --frames N       quit after N frames (N > 0)",
+        "  --headless       run without a window",
+        "  --screenshot DIR write PNG frames of key moments into DIR",
+        "  --demo           show the engine's demo scene instead of the menu",
+        "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
+        "  -h, --help       show this help and quit");
+
+    /// <summary>The data folder, build kind and seed, from <c>--data-dir</c>, <c>--dev</c> and <c>--seed</c>.</summary>
+    public EngineOptions Engine { get; private set; } = new();
+
+    /// <summary>How many frames to run before quitting; null to run until asked to quit.</summary>
+    public int? Frames { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    /// <summary>The folder given with <c>--screenshot</c>, as written; null when no frames are to be written.</summary>
+    public string? ScreenshotDir { get; private set; }
+
+    public bool Demo { get; private set; }
+
+    /// <summary>The language given with <c>--lang</c>; null for the player's own choice.</summary>
+    public DeviceLanguage? Language { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the flags; a flag given twice keeps its last value.</summary>
+    /// <exception cref="CommandLineException">An unknown flag, or a missing or malformed value.</exception>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var line = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            switch (flag)
+            {
+                case "--data-dir":
+                    line.Engine = line.Engine with { DataDir = TakeFolder(args, ref i, flag) };
+                    break;
+                case "--dev":
+                    line.Engine = line.Engine with { IsDevelopmentBuild = true };
+                    break;
+                case "--seed":
+                    line.Engine = line.Engine with { Seed = TakeWholeNumber(args, ref i, flag, "a whole number") };
+                    break;
+                case "--frames":
+                    line.Frames = TakePositiveNumber(args, ref i, flag);
+                    break;
+                case "--headless":
+                    line.Headless = true;
+                    break;
+                case "--screenshot":
+                    line.ScreenshotDir = TakeFolder(args, ref i, flag);
+                    break;
+                case "--demo":
+                    line.Demo = true;
+                    break;
+                case "--lang":
+                    line.Language = TakeLanguage(args, ref i, flag);
+                    break;
+                case "--help":
+                case "-h":
+                    line.ShowHelp = true;
+                    break;
+                default:
+                    throw new CommandLineException(flag, $"Unknown option '{flag}'. Use --help to list the options.");
+            }
+        }
+
+        return line;
+    }
+
+    private static string TakeValue(IReadOnlyList<string> args, ref int index, string flag, string expected)
+    {
+        if (index + 1 >= args.Count || IsFlag(args[index + 1]))
+        {
+            throw new CommandLineException(flag, $"{flag} needs {expected} after it");
+        }
+
+        index++;
+        return args[index];
+    }
+
+    private static string TakeFolder(IReadOnlyList<string> args, ref int index, string flag) =>
+        TakeName(args, ref index, flag, "a folder");
+
+    private static string TakeName(IReadOnlyList<string> args, ref int index, string flag, string expected)
+    {
+        var value = TakeValue(args, ref index, flag, expected);
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new CommandLineException(flag, $"{flag} needs {expected}, got '{value}'");
+        }
+
+        return value;
+    }
+
+    // The localisation library decides which names it knows: "en", "RU", "German", "30".
+    private static DeviceLanguage TakeLanguage(IReadOnlyList<string> args, ref int index, string flag)
+    {
+        var value = TakeName(args, ref index, flag, "a language");
+        if (!LanguageNames.TryParse(value, out var language))
+        {
+            throw new CommandLineException(flag, $"{flag} needs a language such as en, ru or German, got '{value}'");
+        }
+
+        return language;
+    }
+
+    private static int TakeWholeNumber(IReadOnlyList<string> args, ref int index, string flag, string expected)
+    {
+        var value = TakeValue(args, ref index, flag, expected);
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            throw new CommandLineException(flag, $"{flag} needs {expected}, got '{value}'");
+        }
+
+        return number;
+    }
+
+    private static int TakePositiveNumber(IReadOnlyList<string> args, ref int index, string flag)
+    {
+        const string expected = "a positive whole number";
+        var number = TakeWholeNumber(args, ref index, flag, expected);
+        if (number <= 0)
+        {
+            throw new CommandLineException(flag, $"{flag} needs {expected}, got '{args[index]}'");
+        }
+
+        return number;
+    }
+
+    // A value may be negative ("--seed -5"), so only "--..." and "-h" count as the next flag.
+    private static bool IsFlag(string arg) => arg.StartsWith("--", StringComparison.Ordinal) || arg == "-h";
+}
