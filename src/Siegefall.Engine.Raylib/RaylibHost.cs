@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Siegefall.Engine.Logging;
+using Siegefall.Engine.Raylib.Display;
 using Siegefall.Engine.Scenes;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -47,11 +48,17 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Opens the window; the world's clipboard becomes the desktop's.</summary>
+    /// <exception cref="InvalidOperationException">No window can open here; the message says why, in one sentence.</exception>
     public void Open()
     {
         if (isOpen)
         {
             return;
+        }
+        // Raylib does not survive a display it cannot use, so none is handed to it.
+        if (DisplayCheck.FindProblem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
         }
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -5,7 +5,11 @@ namespace Siegefall.Tests.Support;
 /// <summary>Runs the built game as its own process, the way a player starts it, and collects what it printed.</summary>
 public static class GameProcess
 {
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args) =>
+        Run(new Dictionary<string, string?>(), timeout, args);
+
+    /// <summary>The same with some environment variables changed: a null value removes the variable.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Siegefall.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -14,6 +18,17 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(program);
         foreach (var arg in args)
