@@ -66,7 +66,7 @@ public static class DisplayCheck
         }
         var glx = GlxLibrary.TryLoad();
         return glx is null
-            ? $"no OpenGL library ({string.Join(" or ", GlxLibrary.LibraryNames)}) is installed"
+            ? $"no usable OpenGL library ({string.Join(" or ", GlxLibrary.LibraryNames)}) is installed"
             : glx.FindContextProblem(connection);
     }
 }

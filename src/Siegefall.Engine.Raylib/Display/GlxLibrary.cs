@@ -37,7 +37,10 @@ internal sealed unsafe class GlxLibrary
         destroyContext = (delegate* unmanaged<nint, nint, void>)NativeLibrary.GetExport(library, "glXDestroyContext");
     }
 
-    /// <summary>The first of the libraries GLFW would use that loads; null when none does. It stays loaded.</summary>
+    /// <summary>
+    /// The first of the libraries GLFW would use that loads, as GLFW takes it; null when none loads or the one
+    /// that does lacks a GLX call. It stays loaded: the window loads it next.
+    /// </summary>
     public static GlxLibrary? TryLoad()
     {
         foreach (var name in LibraryNames)
@@ -52,7 +55,7 @@ internal sealed unsafe class GlxLibrary
             }
             catch (EntryPointNotFoundException)
             {
-                // Not a GLX library after all; GLFW would pass it by as well.
+                return null;
             }
         }
         return null;
@@ -76,7 +79,11 @@ internal sealed unsafe class GlxLibrary
         {
             return "it cannot make OpenGL 3.3 contexts (no GLX_ARB_create_context_profile)";
         }
-        var createContext = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)GetProcAddress("glXCreateContextAttribsARB");
+        delegate* unmanaged<nint, nint, nint, int, int*, nint> createContext;
+        fixed (byte* name = "glXCreateContextAttribsARB\0"u8)
+        {
+            createContext = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)getProcAddress(name);
+        }
         if (createContext is null)
         {
             return "it cannot make OpenGL 3.3 contexts (no glXCreateContextAttribsARB)";
@@ -123,13 +130,4 @@ internal sealed unsafe class GlxLibrary
     // context was made is told by the handle, as GLFW tells it.
     [UnmanagedCallersOnly]
     private static int OnProtocolError(nint display, nint errorEvent) => 0;
-
-    private nint GetProcAddress(string name)
-    {
-        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-        fixed (byte* text = bytes)
-        {
-            return getProcAddress(text);
-        }
-    }
 }
