@@ -6,8 +6,8 @@ namespace Siegefall.Engine.Tests.Support;
 
 /// <summary>
 /// What a player, or something else on their machine, can leave where the game expects one of its files: a link to
-/// /dev/zero, a named pipe, a socket, a folder, a file larger than the game reads. <see cref="Returns{T}"/> runs a read
-/// under a time limit, so that a read that waits on a named pipe fails its test instead of hanging the run.
+/// /dev/zero, a named pipe, a socket, a folder, a file larger than the game reads. <see cref="Returns{T}"/> watches a
+/// read against a time limit, so that a read that waits on a named pipe fails its test instead of hanging the run.
 /// </summary>
 public sealed class HostileFiles : IDisposable
 {
@@ -73,21 +73,23 @@ public sealed class HostileFiles : IDisposable
         }
     }
 
-    /// <summary>What <paramref name="read"/> gives, failing the test when it has not returned in 20 seconds.</summary>
+    /// <summary>
+    /// What <paramref name="read"/> gives, run on the calling thread (a window test's fonts need the window's thread).
+    /// When it has not returned within 20 seconds, every pipe planted here is opened for writing, which lets a read stuck
+    /// waiting on one go on, and the test fails instead of hanging the run.
+    /// </summary>
     public T Returns<T>(Func<T> read)
     {
-        var task = Task.Run(read);
-        if (task.Wait(patience))
+        var overdue = false;
+        using (new Timer(_ => Release(ref overdue), null, patience, Timeout.InfiniteTimeSpan))
         {
-            return task.Result;
+            var result = read();
+            if (Volatile.Read(ref overdue))
+            {
+                Assert.Fail($"The read did not return within {patience.TotalSeconds} s");
+            }
+            return result;
         }
-        // Lets a read stuck on a pipe's open go, so the run can end.
-        foreach (var pipe in pipes)
-        {
-            _ = Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose());
-        }
-        Assert.Fail($"The read did not return within {patience.TotalSeconds} s");
-        return default!;
     }
 
     /// <summary>The same for a read that gives nothing back.</summary>
@@ -96,6 +98,16 @@ public sealed class HostileFiles : IDisposable
         read();
         return true;
     });
+
+    private void Release(ref bool overdue)
+    {
+        Volatile.Write(ref overdue, true);
+        foreach (var pipe in pipes)
+        {
+            // Waits for a reader: the one that is stuck, or none, and then it stays parked off the test's way.
+            _ = Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose());
+        }
+    }
 
     public void Dispose()
     {
