@@ -1,4 +1,5 @@
 using Siegefall.Engine;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
 using Tarnvik.Helpers.Utils;
@@ -13,7 +14,8 @@ namespace Tarnvik.Localization;
 /// <see cref="AddressSettingPrefix"/> + its name, empty unless the deployment gives one; it never fetches by itself.
 /// </summary>
 /// <remarks>
-/// A missing folder, an unreadable file, a file without rows and two files whose names differ only in letter case are
+/// A missing folder, an unreadable file (or one that is no regular file of at most <see cref="FileSizeLimits.Table"/>
+/// bytes, which is never read), a file without rows and two files whose names differ only in letter case are
 /// warnings, never failures: the game runs, and the keys it looks up stand for themselves.
 /// </remarks>
 public static class LocalizationTableFiles
@@ -73,7 +75,8 @@ public static class LocalizationTableFiles
     {
         try
         {
-            var files = Directory.EnumerateFiles(folder)
+            // Folders too, so that a folder standing where a table should be is reported rather than passed over.
+            var files = Directory.EnumerateFileSystemEntries(folder)
                 .Where(f => string.Equals(Path.GetExtension(f), Extension, StringComparison.OrdinalIgnoreCase))
                 .ToList();
             files.Sort(StringComparer.Ordinal);
@@ -90,18 +93,16 @@ public static class LocalizationTableFiles
         return [];
     }
 
-    private static bool TryRead(string file, out string text)
+    private static bool TryRead(string path, out string text)
     {
-        try
+        var file = SafeFileReader.Read(path, FileSizeLimits.Table);
+        if (!file.IsRead)
         {
-            text = File.ReadAllText(file);
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"LocalizationTableFiles: cannot read {Path.GetFileName(file)} ({exception.GetType().Name}); the table is left out");
+            Log.Warning($"LocalizationTableFiles: {Path.GetFileName(path)} {file.Problem}; the table is left out");
             text = string.Empty;
             return false;
         }
+        text = file.Text();
+        return true;
     }
 }

@@ -98,13 +98,13 @@ public sealed class LocalizationTableFilesTests : IDisposable
     public void AnUnreadableFileIsAWarningAndTheOthersStillLoad()
     {
         Write("general.tsv", "key\ten\nhero\tHero");
-        File.CreateSymbolicLink(Path.Combine(folder, "skills.tsv"), Path.Combine(folder, "gone.tsv"));
+        File.CreateSymbolicLink(Path.Combine(folder, "skills.tsv"), Path.Combine(folder, "skills.tsv"));
         using var capture = Log.Capture();
 
         var tables = LocalizationTableFiles.Register(World, folder);
 
         Assert.Equal(["general"], tables.Select(t => t.TableName));
-        Assert.Equal(["LocalizationTableFiles: cannot read skills.tsv (FileNotFoundException); the table is left out"], capture.Messages(LogLevel.Warning));
+        Assert.Equal(["LocalizationTableFiles: skills.tsv cannot be read (Too many levels of symbolic links); the table is left out"], capture.Messages(LogLevel.Warning));
         Assert.Equal("Hero", Localizator.Get("hero"));
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
 
 namespace Siegefall.Engine.Preferences;
@@ -6,7 +7,8 @@ namespace Siegefall.Engine.Preferences;
 /// <summary>
 /// Preferences kept in a JSON file in the game's data folder (see <see cref="PreferenceFile"/> for its form). The file
 /// is read once, when the store is made; a missing file (the first run) reads as empty preferences with one note in the
-/// log, an unreadable or corrupt one with one warning. <see cref="Save"/> writes the file atomically, so a crash during a save leaves the previous file whole.
+/// log, an unreadable or corrupt one with one warning, and so does anything that is no regular file of at most
+/// <see cref="FileSizeLimits.Preferences"/> bytes (a named pipe, a link to a device, a folder), which is never read. <see cref="Save"/> writes the file atomically, so a crash during a save leaves the previous file whole.
 /// Nothing here throws into the game over the file: failures are logged and reported by <see cref="Save"/>'s result.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
@@ -69,24 +71,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        var file = SafeFileReader.Read(FilePath, FileSizeLimits.Preferences);
+        if (file.Status == FileReadStatus.Missing)
         {
             Log.Info($"Preferences: no file at {FilePath}; starting with empty preferences");
             return;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!file.IsRead)
         {
-            Log.Warning($"Preferences: cannot read {FilePath}: {exception.Message}; starting with empty preferences");
+            Log.Warning($"Preferences: {FilePath} {file.Problem}; starting with empty preferences");
             return;
         }
         try
         {
-            values.Load(PreferenceFile.Parse(text));
+            values.Load(PreferenceFile.Parse(file.Text()));
         }
         catch (JsonException exception)
         {

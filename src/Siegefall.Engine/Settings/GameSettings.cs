@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
 
 namespace Siegefall.Engine.Settings;
@@ -9,7 +10,9 @@ namespace Siegefall.Engine.Settings;
 /// the data folder and from environment variables, each name falling back to the default its owner ships with.
 /// An environment variable wins over the file; its name is <see cref="EnvironmentPrefix"/> followed by the setting's
 /// name in capitals, with dots and dashes as underscores (<c>slot.key</c> is <c>SIEGEFALL_SLOT_KEY</c>).
-/// Values are never written to the log: a broken file is reported by its path and the parser's position only.
+/// Values are never written to the log: a broken file is reported by its path and the parser's position only. The file
+/// is read only when it is a regular file of at most <see cref="FileSizeLimits.Settings"/> bytes; anything else there
+/// is reported as a broken file is and leaves every setting at its default.
 /// </summary>
 public sealed class GameSettings
 {
@@ -88,23 +91,19 @@ public sealed class GameSettings
 
     private static void ReadFile(string path, Dictionary<string, string> values)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        var file = SafeFileReader.Read(path, FileSizeLimits.Settings);
+        if (file.Status == FileReadStatus.Missing)
         {
             return;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!file.IsRead)
         {
-            Log.Warning($"Settings: cannot read {path} ({exception.GetType().Name}); using the shipped defaults");
+            Log.Warning($"Settings: {path} {file.Problem}; using the shipped defaults");
             return;
         }
         try
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions
+            using var document = JsonDocument.Parse(file.Text(), new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,

@@ -1,6 +1,7 @@
 using Core.Utils;
 using Game.Core.Tables;
 using Siegefall.Engine;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
 using Tarnvik.Helpers.Utils;
@@ -11,7 +12,8 @@ namespace Game.Content;
 /// Makes the balance and its four battle tables at start-up. Each table's rows come from its shipped file in the
 /// assets' <see cref="Folder"/> ("Waves.tsv" and so on), cut into cells exactly as a fetched tab-separated response
 /// is and handed to the same <see cref="RemoteData.OnData(string[][])"/>; a fetch later refills the same table in
-/// place. A missing or unreadable file is a warning and leaves its table empty. Each table's address is the setting
+/// place. A missing or unreadable file, or one that is no regular file of at most <see cref="FileSizeLimits.Table"/>
+/// bytes, is a warning and leaves its table empty. Each table's address is the setting
 /// named in <see cref="Sources"/>, empty unless the deployment gives one. Once its rows are in, a table is initialised
 /// and then enabled (<see cref="RemoteData.Init"/>, <see cref="RemoteData.Enable"/>).
 /// </summary>
@@ -68,19 +70,15 @@ public static class BalanceLoader
     {
         ArgumentNullException.ThrowIfNull(table);
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        string text;
-        try
+        var file = SafeFileReader.Read(path, FileSizeLimits.Table);
+        if (!file.IsRead)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning($"{table.Name}: cannot read {Path.GetFileName(path)} ({exception.GetType().Name}); the table starts empty");
+            Log.Warning($"{table.Name}: {Path.GetFileName(path)} {file.Problem}; the table starts empty");
             return false;
         }
         try
         {
-            table.OnData(TableText.Split(text, TableText.Tab));
+            table.OnData(TableText.Split(file.Text(), TableText.Tab));
         }
         catch (Exception exception)
         {

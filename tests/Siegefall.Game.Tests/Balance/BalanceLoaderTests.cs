@@ -75,8 +75,8 @@ public sealed class BalanceLoaderTests : IDisposable
         Assert.Empty(balance.Get<Upgrades>()!.All);
         Assert.Equal(
             [
-                "Entities: cannot read Entities.tsv (FileNotFoundException); the table starts empty",
-                "Buffs: cannot read Buffs.tsv (UnauthorizedAccessException); the table starts empty",
+                "Entities: Entities.tsv does not exist; the table starts empty",
+                "Buffs: Buffs.tsv is a folder, not a regular file; the table starts empty",
             ],
             capture.Messages(LogLevel.Warning));
         Assert.All(balance.Tables.Cast<ColumnRemoteData>(), t => Assert.True(t.IsReady));
@@ -90,7 +90,7 @@ public sealed class BalanceLoaderTests : IDisposable
         var balance = BalanceLoader.Load(new World(), Path.Combine(folder, "nowhere"));
 
         Assert.Equal(4, balance.Tables.Count);
-        Assert.Equal(4, capture.Messages(LogLevel.Warning).Count(m => m.Contains("DirectoryNotFoundException", StringComparison.Ordinal)));
+        Assert.Equal(4, capture.Messages(LogLevel.Warning).Count(m => m.Contains(".tsv does not exist; the table starts empty", StringComparison.Ordinal)));
     }
 
     [Fact]
