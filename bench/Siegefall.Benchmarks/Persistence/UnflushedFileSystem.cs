@@ -13,7 +13,7 @@ public sealed class UnflushedFileSystem : IFileSystem
 
     public bool Exists(string path) => disk.Exists(path);
 
-    public Stream OpenRead(string path) => disk.OpenRead(path);
+    public Stream OpenRead(string path, long maxBytes) => disk.OpenRead(path, maxBytes);
 
     public Stream OpenWrite(string path) => disk.OpenWrite(path);
 

@@ -1,3 +1,5 @@
+using Siegefall.Engine.Files;
+
 namespace Tarnvik.Persistence;
 
 /// <summary>The file work of the local distributor, so that tests can stand in for the disk (a full one, for instance).</summary>
@@ -5,12 +7,21 @@ public interface IFileSystem
 {
     void CreateFolder(string path);
 
-    /// <summary>The paths of the files directly in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// The paths of everything directly in <paramref name="folder"/>: files, and folders too, so that a folder standing
+    /// where a slot file should be is read, refused and reported like any other file that is no regular file.
+    /// </summary>
     IReadOnlyList<string> ListFiles(string folder);
 
     bool Exists(string path);
 
-    Stream OpenRead(string path);
+    /// <summary>
+    /// The whole file, read at once, when it is a regular file (at the end of its links) of at most
+    /// <paramref name="maxBytes"/> bytes. Otherwise nothing of it is read and this throws: a
+    /// <see cref="FileNotFoundException"/> when there is none, a <see cref="FileRefusedException"/> naming the file when
+    /// it is no regular file (a folder, a named pipe, a device) or larger, an <see cref="IOException"/> when it cannot be read.
+    /// </summary>
+    Stream OpenRead(string path, long maxBytes);
 
     /// <summary>A stream into the file, which is created, or emptied when it exists.</summary>
     Stream OpenWrite(string path);

@@ -1,3 +1,4 @@
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Platform;
 using Tarnvik.Helpers.Singletons;
 
@@ -103,7 +104,9 @@ public sealed partial class LocalDistributor : Distributor
 
     /// <summary>
     /// Reads every slot file of the folder, then the backup of each slot whose slot file is missing or unreadable; a
-    /// slot with neither keeps what it holds. Buffers and other files are never read. An error is logged, never thrown.
+    /// slot with neither keeps what it holds. Buffers and other files are never read, nor is a file that is no regular
+    /// file or is larger than <see cref="FileSizeLimits.SlotFile"/>: it counts as unreadable, with one warning that
+    /// names it. An error is logged, never thrown.
     /// </summary>
     public override Task LoadAsync()
     {
@@ -142,7 +145,7 @@ public sealed partial class LocalDistributor : Distributor
             try
             {
                 Log("loading " + path);
-                using (var stream = fileSystem.OpenRead(path))
+                using (var stream = fileSystem.OpenRead(path, FileSizeLimits.SlotFile))
                 {
                     state.Deserialize(slotTypeName, slotName, stream, throwOnError: true);
                 }
@@ -155,7 +158,15 @@ public sealed partial class LocalDistributor : Distributor
             }
             catch (Exception exception)
             {
-                LogException(exception);
+                if (exception is FileRefusedException)
+                {
+                    // Nothing of it was read, so there is no fault to trace: what it is says it all.
+                    Warn(exception.Message);
+                }
+                else
+                {
+                    LogException(exception);
+                }
                 if (IsTargetFile(path))
                 {
                     unreadableTargets.Add(fullName);

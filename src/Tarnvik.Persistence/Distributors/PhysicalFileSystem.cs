@@ -1,3 +1,5 @@
+using Siegefall.Engine.Files;
+
 namespace Tarnvik.Persistence;
 
 /// <summary>The disk, through System.IO.</summary>
@@ -7,11 +9,16 @@ public sealed class PhysicalFileSystem : IFileSystem
 
     public void CreateFolder(string path) => Directory.CreateDirectory(path);
 
-    public IReadOnlyList<string> ListFiles(string folder) => Directory.GetFiles(folder);
+    public IReadOnlyList<string> ListFiles(string folder) => Directory.GetFileSystemEntries(folder);
 
     public bool Exists(string path) => File.Exists(path);
 
-    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+    public Stream OpenRead(string path, long maxBytes)
+    {
+        var file = SafeFileReader.Read(path, maxBytes);
+        file.ThrowIfNotRead();
+        return file.OpenStream();
+    }
 
     public Stream OpenWrite(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
 

@@ -352,7 +352,7 @@ public sealed class LocalDistributorTests : IDisposable
 
         public bool Exists(string path) => inner.Exists(path);
 
-        public Stream OpenRead(string path) => inner.OpenRead(path);
+        public Stream OpenRead(string path, long maxBytes) => inner.OpenRead(path, maxBytes);
 
         public Stream OpenWrite(string path) => inner.OpenWrite(path);
 

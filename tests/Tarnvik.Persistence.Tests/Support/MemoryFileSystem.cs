@@ -1,3 +1,4 @@
+using Siegefall.Engine.Files;
 using Tarnvik.Persistence;
 
 namespace Tarnvik.Persistence.Tests.Support;
@@ -44,12 +45,16 @@ public sealed class MemoryFileSystem : IFileSystem
 
     public bool Exists(string path) => files.ContainsKey(path);
 
-    public Stream OpenRead(string path)
+    public Stream OpenRead(string path, long maxBytes)
     {
         Operations.Add("read " + Path.GetFileName(path));
-        return files.TryGetValue(path, out var bytes)
+        if (!files.TryGetValue(path, out var bytes))
+        {
+            throw new FileNotFoundException("No such file.", path);
+        }
+        return bytes.Length <= maxBytes
             ? new MemoryStream(bytes, writable: false)
-            : throw new FileNotFoundException("No such file.", path);
+            : throw new FileRefusedException(path, $"{path} is larger than {FileSizeLimits.Describe(maxBytes)}");
     }
 
     public Stream OpenWrite(string path)

@@ -1,0 +1,81 @@
+using Siegefall.Engine.Files;
+using Siegefall.Engine.Logging;
+using Siegefall.Engine.Tests.Support;
+using Tarnvik.Persistence;
+using Tarnvik.Persistence.Tests.Support;
+
+namespace Tarnvik.Persistence.Tests.Faults;
+
+/// <summary>
+/// Something other than a save where a slot file or its backup should be: a link to /dev/zero, a named pipe, a socket,
+/// a folder, a file over the slot file bound. It is never read; the boot says so once, naming it, and goes on as it
+/// does with a damaged file.
+/// </summary>
+public sealed class HostileSlotFileTests : IDisposable
+{
+    private static readonly JsonSlotSerializer shipped = new(SlotCipherSettings.DefaultKeyText);
+
+    private readonly TempFolder temp = new();
+    private readonly Runner runner = new();
+    private readonly HostileFiles hostile = new();
+
+    public static TheoryData<string> Kinds => [.. HostileFiles.Kinds];
+
+    public void Dispose()
+    {
+        hostile.Dispose();
+        temp.Dispose();
+    }
+
+    [LinuxTheory]
+    [MemberData(nameof(Kinds))]
+    public void InPlaceOfTheSlotFileTheBackupIsLoadedAndTheNextSaveReplacesIt(string kind)
+    {
+        var backup = TestSlots.Bytes(new HeroSlot().Fill(5), secure: false);
+        File.WriteAllBytes(temp.File("Hero.backup"), backup);
+        hostile.Plant(kind, temp.File("Hero.slot"), FileSizeLimits.SlotFile);
+        using var capture = Log.Capture();
+
+        var storage = hostile.Returns(Boot);
+
+        Assert.True(storage.IsInitialized);
+        Assert.Equal(new HeroSlot().Fill(5).Describe(), storage.Get<HeroSlot>()!.Describe());
+        Assert.Equal([$"LocalDistributor: {temp.File("Hero.slot")} {HostileFiles.Problem(kind, FileSizeLimits.SlotFile)}"], capture.Messages(LogLevel.Warning));
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+        if (kind == HostileFiles.Folder)
+        {
+            // A folder is never removed to make room: the slot waits to be saved, and the backup stays.
+            return;
+        }
+
+        storage.Get<HeroSlot>()!.Fill(6);
+        runner.Seconds(1.05f);
+
+        Assert.Equal(new HeroSlot().Fill(6).Describe(), TestSlots.Read(File.ReadAllBytes(temp.File("Hero.slot")), shipped).Describe());
+        Assert.Equal(backup, File.ReadAllBytes(temp.File("Hero.backup")));
+    }
+
+    [LinuxTheory]
+    [MemberData(nameof(Kinds))]
+    public void InPlaceOfTheOnlyBackupTheSlotKeepsItsDefaults(string kind)
+    {
+        hostile.Plant(kind, temp.File("Hero.backup"), FileSizeLimits.SlotFile);
+        using var capture = Log.Capture();
+
+        var storage = hostile.Returns(Boot);
+
+        Assert.True(storage.IsInitialized);
+        Assert.Equal(new HeroSlot().Describe(), storage.Get<HeroSlot>()!.Describe());
+        Assert.Equal([$"LocalDistributor: {temp.File("Hero.backup")} {HostileFiles.Problem(kind, FileSizeLimits.SlotFile)}"], capture.Messages(LogLevel.Warning));
+    }
+
+    private Persistence.Storage Boot()
+    {
+        var storage = new Persistence.Storage();
+        storage.InitBegin()
+            .AddSlot(() => new HeroSlot())
+            .AddDistributor(new LocalDistributor(1f, "slot", temp.Path) { Runner = runner.Host })
+            .InitEnd();
+        return storage;
+    }
+}
