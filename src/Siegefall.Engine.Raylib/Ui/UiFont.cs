@@ -30,18 +30,24 @@ internal sealed unsafe class UiFont : IDisposable
 
     public int Padding => font.GlyphPadding;
 
-    /// <summary>Loads <paramref name="path"/> at <paramref name="pixelSize"/>; Raylib's own small font, with an error logged, when it cannot.</summary>
-    public static UiFont Load(string path, int pixelSize)
+    /// <summary>
+    /// Rasterises the font file <paramref name="data"/> (read from <paramref name="path"/>, whose extension tells its
+    /// format) at <paramref name="pixelSize"/>; Raylib's own small font, with an error logged, when it cannot.
+    /// </summary>
+    public static UiFont Load(string path, byte[] data, int pixelSize)
     {
         var codepoints = UiCodepoints.All;
-        var font = File.Exists(path) ? RaylibApi.LoadFontEx(path, pixelSize, codepoints, codepoints.Length) : default;
+        var font = RaylibApi.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), data, pixelSize, codepoints, codepoints.Length);
         if (font.GlyphCount > 0 && RaylibApi.IsFontValid(font))
         {
             return new UiFont(font, owned: true);
         }
         Log.Error($"UiRenderer: cannot load the font '{path}' at {pixelSize} px; using the built-in font");
-        return new UiFont(RaylibApi.GetFontDefault(), owned: false);
+        return BuiltIn();
     }
+
+    /// <summary>Raylib's own small font, which is never unloaded.</summary>
+    public static UiFont BuiltIn() => new(RaylibApi.GetFontDefault(), owned: false);
 
     /// <summary>The glyph drawn for a code point: its own, or '?' when the font lacks it.</summary>
     public int GlyphIndex(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var index) ? index : fallbackIndex;

@@ -1,3 +1,5 @@
+using Siegefall.Engine.Files;
+using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
 
 namespace Siegefall.Engine.Raylib.Ui;
@@ -49,5 +51,16 @@ internal sealed class UiFontSet : IDisposable
         }
     }
 
-    private static UiFont[] LoadSizes(string path) => pixelSizes.Select(size => UiFont.Load(path, size)).ToArray();
+    // The file is read once, by the rules of every file the game reads, and rasterised at each size from memory.
+    private static UiFont[] LoadSizes(string path)
+    {
+        var file = SafeFileReader.Read(path, FileSizeLimits.Font);
+        if (!file.IsRead)
+        {
+            Log.Error($"UiRenderer: the font '{path}' {file.Problem}; using the built-in font");
+            return pixelSizes.Select(_ => UiFont.BuiltIn()).ToArray();
+        }
+        var data = file.Bytes.ToArray();
+        return pixelSizes.Select(size => UiFont.Load(path, data, size)).ToArray();
+    }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Siegefall.Engine.Files;
+using Siegefall.Engine.Logging;
 using Siegefall.Engine.Maths;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Raylib.Tests.Support;
 using Siegefall.Engine.Raylib.Ui;
+using Siegefall.Engine.Tests.Support;
 using Siegefall.Engine.UI;
 using Siegefall.Engine.UI.Drawing;
 using EngineColor = Siegefall.Engine.Rendering.Color;
@@ -180,6 +183,39 @@ public sealed class UiRendererTests(WindowFixture window) : IDisposable
         Assert.NotEqual(metrics.GetAdvance('?', 40f, false), metrics.GetAdvance('Ж', 40f, false));
         Assert.Equal(metrics.GetAdvance('?', 40f, false), metrics.GetAdvance(0x4E00, 40f, false));
         Assert.Equal(2f * metrics.GetAdvance('Ж', 20f, false), metrics.GetAdvance('Ж', 40f, false), 4);
+    }
+
+    [WindowFact]
+    public void FontFilesThatAreNoRegularFiles_AreRefusedUnreadAndTheBuiltInFontDraws()
+    {
+        window.EnsureOpen();
+        var folder = Directory.CreateTempSubdirectory("siegefall-fonts-").FullName;
+        using var hostile = new HostileFiles();
+        try
+        {
+            var regular = Path.Combine(folder, "Regular.ttf");
+            var bold = Path.Combine(folder, "Bold.ttf");
+            hostile.Plant(HostileFiles.NamedPipe, regular, FileSizeLimits.Font);
+            hostile.Plant(HostileFiles.ZeroLink, bold, FileSizeLimits.Font);
+            using var capture = Log.Capture();
+
+            renderer = hostile.Returns(() => new UiRenderer(regular, bold));
+
+            Assert.Equal(
+                [
+                    $"UiRenderer: the font '{regular}' {HostileFiles.Problem(HostileFiles.NamedPipe, FileSizeLimits.Font)}; using the built-in font",
+                    $"UiRenderer: the font '{bold}' {HostileFiles.Problem(HostileFiles.ZeroLink, FileSizeLimits.Font)}; using the built-in font",
+                ],
+                capture.Messages(LogLevel.Error));
+            renderer.Install(world);
+            var line = Label(Element(Root, "Line", Vector2.Zero, new Vector2(1000f, 120f)), "Castle health");
+            using var frame = Capture();
+            Assert.InRange(frame.Count(line.RectTransform.ScreenRect, Pixel.IsTextWhite), 50, 20000);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     public void Dispose() => renderer?.Dispose();
