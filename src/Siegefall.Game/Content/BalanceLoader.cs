@@ -13,7 +13,8 @@ namespace Game.Content;
 /// assets' <see cref="Folder"/> ("Waves.tsv" and so on), cut into cells exactly as a fetched tab-separated response
 /// is and handed to the same <see cref="RemoteData.OnData(string[][])"/>; a fetch later refills the same table in
 /// place. A missing or unreadable file, or one that is no regular file of at most <see cref="FileSizeLimits.Table"/>
-/// bytes, is a warning and leaves its table empty. Each table's address is the setting
+/// bytes, is a warning and leaves its table empty; so is a file the table cannot take (see <see cref="ColumnRemoteData"/>),
+/// and start-up goes on with the tables that did load. Each table's address is the setting
 /// named in <see cref="Sources"/>, empty unless the deployment gives one. Once its rows are in, a table is initialised
 /// and then enabled (<see cref="RemoteData.Init"/>, <see cref="RemoteData.Enable"/>).
 /// </summary>
@@ -65,8 +66,12 @@ public static class BalanceLoader
         return balance;
     }
 
-    /// <summary>Refills <paramref name="table"/> from the tab-separated file at <paramref name="path"/>; false, with a warning, when it cannot be read.</summary>
-    public static bool LoadRows(RemoteData table, string path)
+    /// <summary>
+    /// Refills <paramref name="table"/> from the tab-separated file at <paramref name="path"/>. False, with one warning
+    /// (from here or from the table), when the file cannot be read or the table holds no row after it: no data rows, a
+    /// missing column its rows need, or rows none of which could be read.
+    /// </summary>
+    public static bool LoadRows(ColumnRemoteData table, string path)
     {
         ArgumentNullException.ThrowIfNull(table);
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
@@ -86,6 +91,6 @@ public static class BalanceLoader
             Log.Exception(exception, $"{table.Name}: {Path.GetFileName(path)} cannot be read as a table");
             return false;
         }
-        return true;
+        return table.LoadedRowCount > 0;
     }
 }

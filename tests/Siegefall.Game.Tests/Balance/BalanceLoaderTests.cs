@@ -77,6 +77,7 @@ public sealed class BalanceLoaderTests : IDisposable
             [
                 "Entities: Entities.tsv does not exist; the table starts empty",
                 "Buffs: Buffs.tsv is a folder, not a regular file; the table starts empty",
+                "Upgrades: the table has no data rows; it keeps the rows it had",
             ],
             capture.Messages(LogLevel.Warning));
         Assert.All(balance.Tables.Cast<ColumnRemoteData>(), t => Assert.True(t.IsReady));
@@ -124,6 +125,8 @@ public sealed class BalanceLoaderTests : IDisposable
 
     private sealed class ThrowingTable : ColumnRemoteData
     {
+        public override int LoadedRowCount => 0;
+
         protected override void BeginParse() => throw new InvalidOperationException("broken");
 
         protected override void ParseLine(string[] columns)

@@ -60,14 +60,19 @@ public sealed class TableFetchTests : IDisposable
         Assert.Equal([false], updates);
     }
 
-    [Fact]
-    public void ABodyOfOnlyAHeaderIsASuccessThatChangesNothing()
+    [Theory]
+    [InlineData("location\twave\tenemy1 id", "Waves: the table has no data rows; it keeps the rows it had")]
+    [InlineData("location\twave\tenemy1 id\n\n", "Waves: the table has no data rows; it keeps the rows it had")]
+    [InlineData("<!DOCTYPE html>\n<title>Sign in</title>\n", "Waves: the header has no columns \"location\", \"wave\", \"enemy1 id\", which its rows need; the table keeps the rows it had")]
+    public void ABodyThatIsNoTableIsASuccessThatChangesNothingAndSaysSo(string body, string warning)
     {
-        using var server = LoopbackHttpServer.Answering("text/tab-separated-values", "location\twave\tenemy1 id");
+        using var server = LoopbackHttpServer.Answering("text/tab-separated-values", body);
         waves.DataUrl = server.Url;
+        using var capture = Log.Capture();
 
         Fetch();
 
+        Assert.Equal([warning], capture.Messages(LogLevel.Warning));
         Assert.Equal(3, waves.All.Count);
         Assert.Equal([true], updates);
     }

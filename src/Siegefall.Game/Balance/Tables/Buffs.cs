@@ -28,6 +28,11 @@ public sealed class Buffs : ColumnRemoteData
         return null;
     }
 
+    public override int LoadedRowCount => buffs.Count;
+
+    /// <summary>A row without an id or a statistic is skipped.</summary>
+    protected override IReadOnlyList<string> RequiredColumns { get; } = ["id", "param"];
+
     protected override void BeginParse() => buffs.Clear();
 
     protected override void ParseLine(string[] columns)

@@ -32,6 +32,11 @@ public sealed class Entities : ColumnRemoteData
         return false;
     }
 
+    public override int LoadedRowCount => entities.Count;
+
+    /// <summary>A row without an id is skipped.</summary>
+    protected override IReadOnlyList<string> RequiredColumns { get; } = ["id"];
+
     protected override void BeginParse() => entities.Clear();
 
     protected override void ParseLine(string[] columns)
@@ -63,17 +68,5 @@ public sealed class Entities : ColumnRemoteData
             Second = ColumnValueOrZero<float>("second", columns),
             SecondCount = ColumnValueOrZero<int>("second count", columns),
         });
-    }
-
-    private static bool IsBlank(string[] columns)
-    {
-        foreach (var cell in columns)
-        {
-            if (!string.IsNullOrWhiteSpace(cell))
-            {
-                return false;
-            }
-        }
-        return true;
     }
 }

@@ -15,6 +15,11 @@ public sealed class Upgrades : ColumnRemoteData
     /// <summary>Every upgrade, in row order: the list itself.</summary>
     public List<UpgradeInfo> All => upgrades;
 
+    public override int LoadedRowCount => upgrades.Count;
+
+    /// <summary>A row without a whole-number id is skipped.</summary>
+    protected override IReadOnlyList<string> RequiredColumns { get; } = ["id"];
+
     protected override void BeginParse() => upgrades.Clear();
 
     protected override void ParseLine(string[] columns)

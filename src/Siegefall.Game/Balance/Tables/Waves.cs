@@ -105,6 +105,25 @@ public sealed class Waves : ColumnRemoteData
         return false;
     }
 
+    /// <summary>Rows that made a step: each row of the table is one step of a wave.</summary>
+    public override int LoadedRowCount
+    {
+        get
+        {
+            var steps = 0;
+            foreach (var wave in waves)
+            {
+                steps += wave.Steps.Count;
+            }
+            return steps;
+        }
+    }
+
+    /// <summary>
+    /// Without a location or a wave number no row opens a wave, and without a first enemy no row makes a step.
+    /// </summary>
+    protected override IReadOnlyList<string> RequiredColumns { get; } = ["location", "wave", "enemy1 id"];
+
     protected override void BeginParse() => waves.Clear();
 
     protected override void ParseLine(string[] columns)

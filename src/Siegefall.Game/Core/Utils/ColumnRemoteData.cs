@@ -7,12 +7,28 @@ namespace Core.Utils;
 /// <summary>
 /// The base of every balance table: a <see cref="RemoteData"/> whose first row names the columns and whose later rows
 /// are read cell by column name. Each load (shipped or fetched) runs <see cref="BeginParse"/>, reads the header row,
-/// then hands every later row, empty ones included, to <see cref="ParseLine"/> in order. A table of fewer than two
-/// rows changes nothing. Column names are matched in lower case (invariant culture) and are not trimmed.
+/// then hands every later row, empty ones included, to <see cref="ParseLine"/> in order. Column names are matched in
+/// lower case (invariant culture) and are not trimmed.
 /// </summary>
+/// <remarks>
+/// A table that cannot be what it should is said so in one warning that names the table and what is wrong, because an
+/// empty table makes an empty game and nothing else would tell why:
+/// <list type="bullet">
+/// <item>without a data row (fewer than two rows, or only blank ones after the header) it changes nothing;</item>
+/// <item>when its header lacks one of the <see cref="RequiredColumns"/>, without which no row can be read, it changes
+/// nothing either, so that a broken fetch cannot empty a table that held rows;</item>
+/// <item>when it is read but none of its data rows makes a record (<see cref="LoadedRowCount"/> stays 0), it is empty.</item>
+/// </list>
+/// </remarks>
 public abstract class ColumnRemoteData : RemoteData
 {
     private Dictionary<string, int>? headers;
+
+    /// <summary>How many of the data rows of the last load made a record (a wave's step, an entity, a skill, an upgrade).</summary>
+    public abstract int LoadedRowCount { get; }
+
+    /// <summary>The columns without which none of the table's rows can be read, as the header writes them in any letter case.</summary>
+    protected virtual IReadOnlyList<string> RequiredColumns => [];
 
     /// <summary>Lower-cased column name → column index; null until the first table is parsed.</summary>
     public IReadOnlyDictionary<string, int>? Headers => headers;
@@ -27,8 +43,19 @@ public abstract class ColumnRemoteData : RemoteData
     public override void OnData(string[][] table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        if (table.Length < 2)
+        var dataRows = CountDataRows(table);
+        if (dataRows == 0)
         {
+            LogWarning("the table has no data rows; it keeps the rows it had");
+            return;
+        }
+        var missing = MissingColumns(table[0]);
+        if (missing.Count > 0)
+        {
+            var names = string.Join(", ", missing.Select(name => $"\"{name}\""));
+            LogWarning(missing.Count == 1
+                ? $"the header has no column {names}, which its rows need; the table keeps the rows it had"
+                : $"the header has no columns {names}, which its rows need; the table keeps the rows it had");
             return;
         }
         BeginParse();
@@ -36,6 +63,10 @@ public abstract class ColumnRemoteData : RemoteData
         for (var i = 1; i < table.Length; i++)
         {
             ParseLine(table[i]);
+        }
+        if (LoadedRowCount == 0)
+        {
+            LogWarning(dataRows == 1 ? "its one data row could not be read; the table is empty" : $"none of its {dataRows} data rows could be read; the table is empty");
         }
     }
 
@@ -98,11 +129,53 @@ public abstract class ColumnRemoteData : RemoteData
         return CellNumbers.TryParse(text, out value);
     }
 
+    /// <summary>Whether every cell of <paramref name="row"/> is empty or white space, as the blank line after a table's last row is.</summary>
+    protected static bool IsBlank(string[] row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        foreach (var cell in row)
+        {
+            if (!string.IsNullOrWhiteSpace(cell))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>Empties the table's rows before a load.</summary>
     protected abstract void BeginParse();
 
     /// <summary>Reads one data row; rows lacking what the table needs are skipped here.</summary>
     protected abstract void ParseLine(string[] columns);
+
+    private static int CountDataRows(string[][] table)
+    {
+        var count = 0;
+        for (var i = 1; i < table.Length; i++)
+        {
+            if (!IsBlank(table[i]))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    // Compared as the lookups compare them: the header cell lower-cased, untrimmed.
+    private List<string> MissingColumns(string[] header)
+    {
+        var missing = new List<string>();
+        foreach (var required in RequiredColumns)
+        {
+            var name = required.ToLowerInvariant();
+            if (!header.Any(cell => !string.IsNullOrWhiteSpace(cell) && string.Equals(cell.ToLowerInvariant(), name, StringComparison.Ordinal)))
+            {
+                missing.Add(required);
+            }
+        }
+        return missing;
+    }
 
     private void ParseHeaders(string[] row)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Core.Utils;
 using Siegefall.Engine.Logging;
 
 namespace Siegefall.Game.Tests.Core.Utils;
@@ -17,17 +18,54 @@ public class ColumnRemoteDataTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("id\tname")]
-    public void FewerThanTwoRowsChangeNothing(string text)
+    [InlineData("", "the table has no data rows; it keeps the rows it had")]
+    [InlineData("id\tname", "the table has no data rows; it keeps the rows it had")]
+    [InlineData("id\tname\n\n \t \n", "the table has no data rows; it keeps the rows it had")]
+    [InlineData("name\tprice\nsword\t5\n", "the header has no column \"ID\", which its rows need; the table keeps the rows it had")]
+    [InlineData("id \tprice\nsword\t5\n", "the header has no column \"ID\", which its rows need; the table keeps the rows it had")]
+    [InlineData("<html>\n<body>Not found</body>\n", "the header has no columns \"ID\", \"price\", which its rows need; the table keeps the rows it had")]
+    public void ATableWithoutDataRowsOrAColumnItsRowsNeedChangesNothingAndSaysSo(string text, string warning)
     {
-        table.OnData("id\nkept");
+        table.Needs = ["ID", "price"];
+        table.OnData("id\tprice\nkept\t1");
         table.Calls.Clear();
+        using var capture = Log.Capture();
 
         table.OnData(text);
 
         Assert.Empty(table.Calls);
-        Assert.True(table.TryGetColumnStringValue("id", ["x"], out _));
+        Assert.Equal(["Probe: " + warning], capture.Messages(LogLevel.Warning));
+        Assert.Equal(new Dictionary<string, int> { ["id"] = 0, ["price"] = 1 }, table.Headers);
+        Assert.Equal(1, table.LoadedRowCount);
+    }
+
+    [Fact]
+    public void ANeededColumnIsFoundInAnyLetterCaseAndARowlessLoadIsTheOneWarning()
+    {
+        table.Needs = ["ID", "price"];
+        using var capture = Log.Capture();
+
+        table.OnData("Id\tPRICE\n\t\n \n-\t\n");
+
+        Assert.Equal(["begin", "|", "", "-|", ""], table.Calls);
+        Assert.Empty(capture.Entries);
+        table.OnData("id\tprice\n\t\n");
+        Assert.Equal(["Probe: the table has no data rows; it keeps the rows it had"], capture.Messages(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("id\n\u0001\n", 1)]
+    [InlineData("id\n\u0001\n\u0002\n", 2)]
+    public void RowsThatMakeNoRecordEmptyTheTableAndSaySo(string text, int rows)
+    {
+        var empty = new EmptyingTable();
+        using var capture = Log.Capture();
+
+        empty.OnData(text);
+
+        Assert.Equal(
+            [rows == 1 ? "Empty: its one data row could not be read; the table is empty" : $"Empty: none of its {rows} data rows could be read; the table is empty"],
+            capture.Messages(LogLevel.Warning));
     }
 
     [Fact]
@@ -177,6 +215,25 @@ public class ColumnRemoteDataTests
         finally
         {
             CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    /// <summary>A table whose rows never make a record.</summary>
+    private sealed class EmptyingTable : ColumnRemoteData
+    {
+        public EmptyingTable()
+        {
+            Name = "Empty";
+        }
+
+        public override int LoadedRowCount => 0;
+
+        protected override void BeginParse()
+        {
+        }
+
+        protected override void ParseLine(string[] columns)
+        {
         }
     }
 }
