@@ -51,6 +51,27 @@ public sealed partial class LocalizationTable : SimpleTSVRemoteData
     /// <summary>The languages the header names, in header order, as last read.</summary>
     public IReadOnlyList<DeviceLanguage> AvailableLanguages => availableLanguages;
 
+    /// <summary>Whether the header names at least one language before its first blank cell; false without rows.</summary>
+    public bool HeaderNamesALanguage
+    {
+        get
+        {
+            if (table.Length == 0)
+            {
+                return false;
+            }
+            var header = table[0].Values;
+            for (var column = 0; IsHeaderColumn(header, column); column++)
+            {
+                if (LanguageNames.TryParse(header[column], out _))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>The phrase for <paramref name="key"/>; the key itself when there is none or the table is not initialised.</summary>
     public string this[string key] => TryGet(key, out var phrase) ? phrase : key;
 
@@ -173,6 +194,10 @@ public sealed partial class LocalizationTable : SimpleTSVRemoteData
         return false;
     }
 
+    // The header's language cells run from its first value cell up to its first blank one.
+    private static bool IsHeaderColumn(IReadOnlyList<string> header, int column) =>
+        column < header.Count && !string.IsNullOrWhiteSpace(header[column]);
+
     private string EscapePhrase(string? cell)
     {
         var phrase = cell ?? string.Empty;
@@ -199,7 +224,7 @@ public sealed partial class LocalizationTable : SimpleTSVRemoteData
         var language = Localizator.Language;
         var selected = -1;
         var header = table[0].Values;
-        for (var column = 0; column < header.Count && !string.IsNullOrWhiteSpace(header[column]); column++)
+        for (var column = 0; IsHeaderColumn(header, column); column++)
         {
             if (LanguageNames.TryParse(header[column], out var named))
             {

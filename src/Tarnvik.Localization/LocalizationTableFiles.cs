@@ -15,8 +15,9 @@ namespace Tarnvik.Localization;
 /// </summary>
 /// <remarks>
 /// A missing folder, an unreadable file (or one that is no regular file of at most <see cref="FileSizeLimits.Table"/>
-/// bytes, which is never read), a file without rows and two files whose names differ only in letter case are
-/// warnings, never failures: the game runs, and the keys it looks up stand for themselves.
+/// bytes, which is never read), a file without rows, a header that names no language, a header without phrases, a
+/// folder without general.tsv and two files whose names differ only in letter case are warnings, one each, never
+/// failures: the game runs with the tables that did load, and the keys it looks up stand for themselves.
 /// </remarks>
 public static class LocalizationTableFiles
 {
@@ -40,9 +41,15 @@ public static class LocalizationTableFiles
         ArgumentNullException.ThrowIfNull(world);
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         var registered = new List<LocalizationTable>();
-        foreach (var file in TableFiles(folder))
+        if (!TryListTableFiles(folder, out var files))
+        {
+            return registered;
+        }
+        var hasGeneralFile = false;
+        foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);
+            hasGeneralFile |= string.Equals(name, Localizator.GeneralTableName, StringComparison.OrdinalIgnoreCase);
             var path = Localizator.TranslationFolder + "/" + name;
             if (world.Resources.TryLoad<object>(path, out _))
             {
@@ -65,22 +72,36 @@ public static class LocalizationTableFiles
             {
                 Log.Warning($"LocalizationTableFiles: {Path.GetFileName(file)} holds no rows; the table '{name}' is empty");
             }
+            else if (!table.HeaderNamesALanguage)
+            {
+                Log.Warning($"LocalizationTableFiles: the header of {Path.GetFileName(file)} names no language (such as en or ru); the table '{name}' answers no key");
+            }
+            else if (table.Table.Count == 1)
+            {
+                Log.Warning($"LocalizationTableFiles: {Path.GetFileName(file)} holds a header but no phrases; the table '{name}' is empty");
+            }
             world.Resources.RegisterAsset(path, table);
             registered.Add(table);
+        }
+        // A general table that is there but cannot be read has been reported already.
+        if (!hasGeneralFile)
+        {
+            Log.Warning($"LocalizationTableFiles: there is no {Localizator.GeneralTableName}{Extension} in {folder}, so every text the game shows is its key");
         }
         return registered;
     }
 
-    private static List<string> TableFiles(string folder)
+    private static bool TryListTableFiles(string folder, out List<string> files)
     {
+        files = [];
         try
         {
             // Folders too, so that a folder standing where a table should be is reported rather than passed over.
-            var files = Directory.EnumerateFileSystemEntries(folder)
+            files = Directory.EnumerateFileSystemEntries(folder)
                 .Where(f => string.Equals(Path.GetExtension(f), Extension, StringComparison.OrdinalIgnoreCase))
                 .ToList();
             files.Sort(StringComparer.Ordinal);
-            return files;
+            return true;
         }
         catch (DirectoryNotFoundException)
         {
@@ -90,7 +111,7 @@ public static class LocalizationTableFiles
         {
             Log.Warning($"LocalizationTableFiles: cannot list {folder} ({exception.GetType().Name}), so there are no localisation tables");
         }
-        return [];
+        return false;
     }
 
     private static bool TryRead(string path, out string text)

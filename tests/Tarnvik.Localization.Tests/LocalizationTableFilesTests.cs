@@ -109,19 +109,35 @@ public sealed class LocalizationTableFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("\n\n")]
-    [InlineData("key\ten\n")]
-    public void AFileWithoutPhrasesIsAnEmptyTableAndSaysSo(string text)
+    [InlineData("", 0, "general.tsv holds no rows; the table 'general' is empty")]
+    [InlineData("\n\n", 0, "general.tsv holds no rows; the table 'general' is empty")]
+    [InlineData("key\ten\n", 1, "general.tsv holds a header but no phrases; the table 'general' is empty")]
+    [InlineData("key\tnotes\tcomment\nhero\tHero\tthe player\n", 2, "the header of general.tsv names no language (such as en or ru); the table 'general' answers no key")]
+    [InlineData("key\t\ten\nhero\t\tHero\n", 2, "the header of general.tsv names no language (such as en or ru); the table 'general' answers no key")]
+    [InlineData("PK\u0003\u0004\u0014\t\u0000\u0008\nx\u0001\t\u00ff\u00fe\n", 2, "the header of general.tsv names no language (such as en or ru); the table 'general' answers no key")]
+    public void ATableThatAnswersNothingIsRegisteredAndSaysWhyOnce(string text, int rows, string warning)
     {
         Write("general.tsv", text);
         using var capture = Log.Capture();
 
         var table = Assert.Single(LocalizationTableFiles.Register(World, folder));
 
-        var expected = text.Contains("key", StringComparison.Ordinal) ? 1 : 0;
-        Assert.Equal(expected, table.Table.Count);
-        Assert.Equal(expected == 0 ? ["LocalizationTableFiles: general.tsv holds no rows; the table 'general' is empty"] : [], capture.Messages(LogLevel.Warning));
+        Assert.Equal(rows, table.Table.Count);
+        Assert.Equal(["LocalizationTableFiles: " + warning], capture.Messages(LogLevel.Warning));
+        Assert.Equal("hero", Localizator.Get("hero"));
+    }
+
+    [Fact]
+    public void AFolderWithoutTheGeneralTableSaysSoAndLoadsTheOthers()
+    {
+        Write("skills.tsv", "key\ten\nfire\tFire\n");
+        using var capture = Log.Capture();
+
+        var tables = LocalizationTableFiles.Register(World, folder);
+
+        Assert.Equal(["skills"], tables.Select(t => t.TableName));
+        Assert.Equal([$"LocalizationTableFiles: there is no general.tsv in {folder}, so every text the game shows is its key"], capture.Messages(LogLevel.Warning));
+        Assert.Equal("Fire", Localizator.Get("fire", "skills"));
         Assert.Equal("hero", Localizator.Get("hero"));
     }
 
