@@ -5,8 +5,9 @@ using Microsoft.Win32.SafeHandles;
 namespace Siegefall.Engine.Files;
 
 /// <summary>
-/// The two C library calls <see cref="SafeFileReader"/> needs on Linux and .NET does not offer: an open that never waits
-/// (a named pipe's open waits for a writer otherwise) and the file type of what was opened (.NET keeps it to itself).
+/// The two C library calls <see cref="SafeFileReader"/> needs on Linux and .NET does not offer: the file type of a path
+/// or of an open file (.NET keeps it to itself), and an open that never waits (a named pipe's open waits for a writer
+/// otherwise).
 /// <c>statx</c> lays its answer out the same way on every Linux architecture, unlike <c>stat</c>.
 /// </summary>
 [SupportedOSPlatform("linux")]
@@ -58,9 +59,9 @@ internal static partial class LinuxFileCalls
         }
     }
 
-    /// <summary>The type of what is at <paramref name="path"/> (the end of its links); false when the system cannot say.</summary>
-    public static bool TryDescribe(string path, out FileKind kind) =>
-        TryDescribe(CurrentFolder, path, 0, out kind, out _, out _);
+    /// <summary>The type of what is at <paramref name="path"/> (the end of its links); false with the error number when the system cannot say.</summary>
+    public static bool TryDescribe(string path, out FileKind kind, out int error) =>
+        TryDescribe(CurrentFolder, path, 0, out kind, out _, out error);
 
     private static bool TryDescribe(int folder, string path, int flags, out FileKind kind, out long size, out int error)
     {

@@ -13,9 +13,10 @@ namespace Siegefall.Engine.Files;
 /// </summary>
 /// <remarks>
 /// <para>
-/// Links are followed: what is checked and read is the file at their end. On Linux the file is opened without waiting
-/// (a named pipe's open would otherwise wait for a writer for ever) and its type and size are asked of the open file,
-/// so what is checked is what is read, even if the path is swapped meanwhile.
+/// Links are followed: what is checked and read is the file at their end. On Linux the path's file type is asked
+/// before anything is opened, so a named pipe or a device is never opened at all; the file is then opened without
+/// waiting (a named pipe's open would otherwise wait for a writer for ever) and its type and size are asked again of
+/// the open file, so what is checked is what is read even if the path is swapped in between.
 /// </para>
 /// <para>
 /// The size is checked before the read, and the read stops one byte past the bound whatever the file said its size was,
@@ -79,22 +80,28 @@ public static class SafeFileReader
     [SupportedOSPlatform("linux")]
     private static FileReadResult ReadOnLinux(string path, long maxBytes)
     {
-        if (!LinuxFileCalls.TryOpen(path, out var handle, out var openError))
+        // What the path leads to is asked first, so that a named pipe or a device is refused without being opened.
+        if (LinuxFileCalls.TryDescribe(path, out var found, out var describeError))
         {
-            handle.Dispose();
-            if (openError is LinuxFileCalls.NoSuchFile or LinuxFileCalls.NotAFolder)
-            {
-                return FileReadResult.Missing(path, maxBytes);
-            }
-            // A socket cannot be opened at all; say what it is rather than how the open failed.
-            if (LinuxFileCalls.TryDescribe(path, out var found) && found != FileKind.RegularFile)
+            if (found != FileKind.RegularFile)
             {
                 return FileReadResult.NotRegularFile(path, maxBytes, Describe(found));
             }
-            return FileReadResult.Unreadable(path, maxBytes, Marshal.GetPInvokeErrorMessage(openError));
+        }
+        else if (IsMissing(describeError))
+        {
+            return FileReadResult.Missing(path, maxBytes);
+        }
+        if (!LinuxFileCalls.TryOpen(path, out var handle, out var openError))
+        {
+            handle.Dispose();
+            return IsMissing(openError)
+                ? FileReadResult.Missing(path, maxBytes)
+                : FileReadResult.Unreadable(path, maxBytes, Marshal.GetPInvokeErrorMessage(openError));
         }
         using (handle)
         {
+            // Asked again of the open file: the path may have been swapped for something else in between.
             if (!LinuxFileCalls.TryDescribe(handle, out var kind, out var size, out var statusError))
             {
                 return FileReadResult.Unreadable(path, maxBytes, Marshal.GetPInvokeErrorMessage(statusError));
@@ -106,6 +113,9 @@ public static class SafeFileReader
             return ReadRegularFile(path, handle, size, maxBytes);
         }
     }
+
+    [SupportedOSPlatform("linux")]
+    private static bool IsMissing(int error) => error is LinuxFileCalls.NoSuchFile or LinuxFileCalls.NotAFolder;
 
     private static FileReadResult ReadElsewhere(string path, long maxBytes)
     {
