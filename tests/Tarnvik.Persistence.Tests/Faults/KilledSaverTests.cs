@@ -9,9 +9,11 @@ namespace Tarnvik.Persistence.Tests.Faults;
 
 /// <summary>
 /// A real second process saves through the storage's loop, one pass per frame, and is killed with SIGKILL at random
-/// moments, hundreds of times. After every kill a fresh load must give a whole slot equal to one of the last two
-/// completed saves: the saver prints "saved N" after each pass, so N (or N - 1, or N + 1 when that save had begun
-/// and got in place before it could be reported) is what may be on disk, and the content must be exactly save N's.
+/// moments, hundreds of times. After every kill a fresh load must give a whole slot holding the last completed save
+/// or the one being written, and the content must be exactly that save's. The saver prints "saving N" before it
+/// changes the slot and "saved N" once the pass has put N in place, so when the last line it got out was "saved N",
+/// save N is on disk for good: nothing older may come back. Save N + 1 may be there too, but only when "saving N + 1"
+/// was printed: the kill can land after its pass put it in place and before "saved N + 1" was written.
 /// </summary>
 public sealed class KilledSaverTests(ITestOutputHelper output)
 {
@@ -19,11 +21,12 @@ public sealed class KilledSaverTests(ITestOutputHelper output)
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
 
     [Fact]
-    public void EveryKillLeavesAWholeSlotFromOneOfTheLastTwoSaves()
+    public void EveryKillLeavesTheLastCompletedSaveOrTheOneBeingWritten()
     {
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
         var remaining = Kills;
         var killedWhileWriting = 0;
+        var foundBeingWritten = 0;
         var failures = new ConcurrentQueue<string>();
         var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
         {
@@ -46,8 +49,11 @@ public sealed class KilledSaverTests(ITestOutputHelper output)
                         failures.Enqueue($"worker {w}, kill after {run.LastSaved}: {error}");
                         return;
                     }
-                    if (found.Counter.Value != run.LastSaved && found.Counter.Value != run.LastSaved - 1
-                        && !(found.Counter.Value == run.LastSaved + 1 && run.LastSaving == run.LastSaved + 1))
+                    if (found.Counter.Value == run.LastSaved + 1 && run.LastSaving == run.LastSaved + 1)
+                    {
+                        Interlocked.Increment(ref foundBeingWritten);
+                    }
+                    else if (found.Counter.Value != run.LastSaved)
                     {
                         failures.Enqueue($"worker {w}: loaded {found.Counter.Value} after the saves up to {run.LastSaved} (begun: {run.LastSaving})");
                     }
@@ -72,7 +78,8 @@ public sealed class KilledSaverTests(ITestOutputHelper output)
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
 
-        output.WriteLine($"{Kills} kills by {workers} workers, {killedWhileWriting} of them while a buffer was being written");
+        output.WriteLine($"{Kills} kills by {workers} workers, {killedWhileWriting} of them while a buffer was being written, "
+            + $"{foundBeingWritten} found the save being written in place");
         Assert.Empty(failures);
         Assert.True(killedWhileWriting >= Kills / 20, $"only {killedWhileWriting} of {Kills} kills came while a buffer was being written");
     }
