@@ -4,43 +4,75 @@ using Tarnvik.Helpers.Reactive;
 namespace Siegefall.Benchmarks.Helpers;
 
 /// <summary>
-/// Setting a reactive float to a new value, with one listener on its change event, against the floor: raising a plain
-/// C# event with one handler. Each set changes the value, so every one is announced.
+/// Setting a reactive float to a new value, with one listener that records it, against the same work done by hand: a
+/// float property that tests for a change, stores the value and raises a plain C# event whose one handler records it.
+/// The sets alternate between 1 and 0, so every one is announced, and no set waits on the one before. An invocation is
+/// a thousand sets, reported per set, so that a set of a few nanoseconds stands clear of the cost of calling the
+/// benchmark.
 /// </summary>
 [MemoryDiagnoser]
 public class ReactiveValueBenchmarks
 {
-    private readonly ReactiveValue<float> reactive = new();
-    private readonly Listener listener = new();
-    private float next;
+    private const int Sets = 1000;
 
-    private event Action<float>? Changed;
+    private readonly ReactiveValue<float> reactive = new();
+    private readonly PlainValue plain = new();
+    private readonly Recorder reactiveRecorder = new();
+    private readonly Recorder plainRecorder = new();
 
     [GlobalSetup]
     public void Setup()
     {
-        reactive.OnChanged.AddListener(listener.OnValue);
-        Changed += listener.OnValue;
+        reactive.OnChanged.AddListener(reactiveRecorder.Record);
+        plain.Changed += plainRecorder.Record;
     }
 
-    [Benchmark(Baseline = true, Description = "Plain C# event, one handler")]
-    public void PlainEvent()
+    [Benchmark(Baseline = true, OperationsPerInvoke = Sets, Description = "Plain property and C# event, one handler")]
+    public float PlainEvent()
     {
-        next = 1f - next;
-        Changed?.Invoke(next);
+        for (var i = 0; i < Sets; i++)
+        {
+            plain.Value = (i & 1) == 0 ? 1f : 0f;
+        }
+        return plainRecorder.Last;
     }
 
-    [Benchmark(Description = "ReactiveValue<float> set, one listener")]
-    public void ReactiveSet()
+    [Benchmark(OperationsPerInvoke = Sets, Description = "ReactiveValue<float> set, one listener")]
+    public float ReactiveSet()
     {
-        next = 1f - next;
-        reactive.Value = next;
+        for (var i = 0; i < Sets; i++)
+        {
+            reactive.Value = (i & 1) == 0 ? 1f : 0f;
+        }
+        return reactiveRecorder.Last;
     }
 
-    private sealed class Listener
+    /// <summary>What a reactive value does, written out for one float.</summary>
+    private sealed class PlainValue
     {
-        private float sum;
+        private float value;
 
-        public void OnValue(float value) => sum += value;
+        public event Action<float>? Changed;
+
+        public float Value
+        {
+            get => value;
+            set
+            {
+                if (this.value.Equals(value))
+                {
+                    return;
+                }
+                this.value = value;
+                Changed?.Invoke(value);
+            }
+        }
+    }
+
+    private sealed class Recorder
+    {
+        public float Last { get; private set; }
+
+        public void Record(float value) => Last = value;
     }
 }
