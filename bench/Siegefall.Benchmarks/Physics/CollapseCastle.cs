@@ -45,7 +45,9 @@ internal static class CollapseCastle
         {
             return Vector3.Zero;
         }
+        // The same operations in the same order as the engine, so that both sides start from bit-equal velocities.
         var direction = Vector3.Normalize(position - ExplosionCentre);
-        return direction * (ExplosionStrength * (1f - (distance / ExplosionRadius)) * Step);
+        var force = direction * (ExplosionStrength * (1f - (distance / ExplosionRadius)));
+        return force * Step;
     }
 }
