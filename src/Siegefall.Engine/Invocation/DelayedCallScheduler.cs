@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Timing;
@@ -13,8 +11,6 @@ namespace Siegefall.Engine.Invocation;
 /// </summary>
 internal sealed class DelayedCallScheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
-
     private readonly World world;
     private readonly List<DelayedCall> pending = [];
     private readonly List<DelayedCall> batch = [];
@@ -30,7 +26,7 @@ internal sealed class DelayedCallScheduler
         {
             return;
         }
-        var method = FindMethod(owner.GetType(), methodName);
+        var method = MethodLookup.Find(owner.GetType(), methodName);
         if (method is null)
         {
             Log.Error($"{owner.GetType().Name}: no parameterless method '{methodName}' to call later");
@@ -121,19 +117,4 @@ internal sealed class DelayedCallScheduler
             }
         }
     }
-
-    private static MethodInfo? FindMethod(Type type, string name) =>
-        methods.GetOrAdd((type, name), static key =>
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            for (var current = key.Item1; current is not null; current = current.BaseType)
-            {
-                var method = current.GetMethod(key.Item2, flags, Type.EmptyTypes);
-                if (method is not null && method.ReturnType == typeof(void))
-                {
-                    return method;
-                }
-            }
-            return null;
-        });
 }
