@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var mesh = renderer.Mesh!;
-            if (renderer.Color.A < 1f)
+            if (renderer.DrawColor.A < 1f)
             {
                 transparent.Add((Vector3.DistanceSquared(renderer.Bounds.Center, eye), renderer));
                 continue;
@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
                 opaqueOrder.Add((mesh, batch));
             }
             var world = renderer.Transform.LocalToWorldMatrix;
-            batch.Add(world, renderer.Color, Vector3.DistanceSquared(world.Translation, eye));
+            batch.Add(world, renderer.DrawColor, Vector3.DistanceSquared(world.Translation, eye));
         }
         // Forget batches of meshes that are no longer drawn, so a stream of one-off meshes does not grow the lists.
         for (var i = opaqueOrder.Count - 1; i >= 0; i--)
@@ -155,7 +155,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var (_, renderer) in transparent)
         {
             single.Clear();
-            single.Add(renderer.Transform.LocalToWorldMatrix, renderer.Color);
+            single.Add(renderer.Transform.LocalToWorldMatrix, renderer.DrawColor);
             DrawBatch(renderer.Mesh!, single);
         }
     }

@@ -110,9 +110,24 @@ public sealed class MeshRendererTests
         Assert.Equal(Color.Red.WithAlpha(0f), renderer.Color);
         renderer.Alpha = 0.5f;
         Assert.True(renderer.IsDrawn);
+        renderer.Tint = Color.Clear;
+        Assert.False(renderer.IsDrawn);
+        renderer.Tint = Color.White;
 
         renderer.Mesh = Mesh.Create("Empty", [], []);
         Assert.False(renderer.IsDrawn);
+    }
+
+    [Fact]
+    public void TheTintMultipliesTheDrawnColourAndLeavesTheRenderersOwn()
+    {
+        var renderer = CreateBox();
+        renderer.Color = new Color(0.5f, 0.4f, 0.2f, 0.8f);
+
+        renderer.Tint = new Color(2f, 1f, 0.5f, 0.5f);
+
+        Assert.Equal(new Color(0.5f, 0.4f, 0.2f, 0.8f), renderer.Color);
+        Assert.Equal(new Color(1f, 0.4f, 0.1f, 0.4f), renderer.DrawColor);
     }
 
     [Fact]
