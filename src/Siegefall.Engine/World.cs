@@ -1,5 +1,6 @@
 using System.Numerics;
 using Siegefall.Engine.Audio;
+using Siegefall.Engine.Haptics;
 using Siegefall.Engine.Input;
 using Siegefall.Engine.Invocation;
 using Siegefall.Engine.Logging;
@@ -28,6 +29,7 @@ namespace Siegefall.Engine;
 public sealed class World
 {
     private PhysicsWorld? physics;
+    private IHaptics haptics;
 
     /// <summary>
     /// A world with the given application facts, or, for tests and tools, facts whose data folder lies in the
@@ -55,7 +57,8 @@ public sealed class World
         Input = new InputState();
         Screenshots = new ScreenshotRequests();
         Audio = new AudioSystem();
-        Rendering = new RenderRegistry();
+        Rendering = new RenderRegistry(Time);
+        haptics = new RecordingHaptics(Time);
         Ui = new UiSystem(this);
         Http = new HttpService(this);
     }
@@ -99,6 +102,16 @@ public sealed class World
 
     /// <summary>The system clipboard; a process-local one unless the window backend sets the real one.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>
+    /// Impact pulses the player feels. A world records them (<see cref="RecordingHaptics"/>) unless the window backend
+    /// sets the desktop's, which shakes the camera's view.
+    /// </summary>
+    public IHaptics Haptics
+    {
+        get => haptics;
+        set => haptics = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Deployment values and secrets; the shipped defaults unless the program loads the data folder's settings.</summary>
     public GameSettings Settings { get; set; } = GameSettings.Defaults;

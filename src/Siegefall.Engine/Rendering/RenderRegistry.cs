@@ -1,8 +1,10 @@
+using Siegefall.Engine.Timing;
+
 namespace Siegefall.Engine.Rendering;
 
 /// <summary>
-/// What a world has to show: its render settings, and the cameras, mesh renderers and particle systems that are
-/// enabled on active objects. Components enter when they are enabled and leave when they are disabled or destroyed.
+/// What a world has to show: its render settings, the shake of the view, and the cameras, mesh renderers and
+/// particle systems that are enabled on active objects. Components enter when they are enabled and leave when they are disabled or destroyed.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -10,7 +12,12 @@ public sealed class RenderRegistry
     private readonly RegisteredSet<MeshRenderer> renderers = new();
     private readonly RegisteredSet<ParticleSystem> particleSystems = new();
 
+    public RenderRegistry(GameTime time) => CameraShake = new CameraShake(time);
+
     public RenderSettings Settings { get; } = new();
+
+    /// <summary>The shake the window backend adds to the active camera's view (haptic pulses on the desktop).</summary>
+    public CameraShake CameraShake { get; }
 
     /// <summary>Enabled cameras on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
