@@ -1,6 +1,7 @@
 using Game.Content;
 using Siegefall.Demo;
 using Siegefall.Engine;
+using Siegefall.Engine.Haptics;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Preferences;
@@ -110,6 +111,8 @@ public static class Program
             Log.Error($"Program: {exception.Message} Use --headless to run without a window.");
             return 1;
         }
+        // A desktop has nothing to vibrate: impacts shake the camera's view instead.
+        world.Haptics = new CameraShakeHaptics(world.Rendering.CameraShake);
         using var audio = RaylibAudio.Open(world);
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();

@@ -16,8 +16,12 @@ internal static class RaylibSpace
 {
     private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    /// <summary>From engine world space to OpenGL eye space.</summary>
-    public static Matrix4x4 ViewMatrix(Camera camera) => camera.WorldToCameraMatrix * mirrorZ;
+    /// <summary>
+    /// From engine world space to OpenGL eye space, for the camera moved by <paramref name="shake"/> in its own space
+    /// (x right, y up); the camera's transform is left alone.
+    /// </summary>
+    public static Matrix4x4 ViewMatrix(Camera camera, Vector3 shake) =>
+        camera.WorldToCameraMatrix * Matrix4x4.CreateTranslation(-shake) * mirrorZ;
 
     /// <summary>OpenGL's perspective projection (eye space looking along −z, depth mapped to [−1, 1]) of the camera's lens.</summary>
     public static Matrix4x4 ProjectionMatrix(Camera camera)

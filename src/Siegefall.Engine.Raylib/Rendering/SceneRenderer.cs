@@ -7,7 +7,8 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Siegefall.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a world's 3D scene as its active camera sees it: the sky (or the camera's solid background), then every
+/// Draws a world's 3D scene as its active camera sees it, moved by the world's camera shake: the sky (or the
+/// camera's solid background), then every
 /// drawn mesh renderer shaded by the world's directional light and fogged by distance, then the see-through
 /// renderers and the particles, blended from the farthest in. Call <see cref="Draw"/> between BeginDrawing and
 /// EndDrawing, after the clear and before the interface. Renderers that share a mesh are drawn together in one
@@ -56,8 +57,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        var eye = camera.Transform.Position;
-        lit.BeginFrame(RaylibSpace.ViewMatrix(camera) * RaylibSpace.ProjectionMatrix(camera), eye, settings);
+        // The shake moves only the view drawn: the camera's transform, and all that reads it, stays where it is.
+        var shake = world.Rendering.CameraShake.Offset;
+        var eye = camera.Transform.Position + camera.Transform.TransformDirection(shake);
+        lit.BeginFrame(RaylibSpace.ViewMatrix(camera, shake) * RaylibSpace.ProjectionMatrix(camera), eye, settings);
         try
         {
             CollectRenderers(world.Rendering.Renderers, eye);
@@ -69,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
             // See-through things blend over what is behind them and hide nothing.
             Rlgl.DisableDepthMask();
             DrawTransparent();
-            DrawParticles(world.Rendering.ParticleSystems, camera);
+            DrawParticles(world.Rendering.ParticleSystems, camera, eye);
         }
         finally
         {
@@ -160,11 +163,10 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawParticles(IReadOnlyList<ParticleSystem> systems, Camera camera)
+    private void DrawParticles(IReadOnlyList<ParticleSystem> systems, Camera camera, Vector3 eye)
     {
         cubeParticles.Clear();
         billboardParticles.Clear();
-        var eye = camera.Transform.Position;
         var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         for (var s = 0; s < systems.Count; s++)
         {
