@@ -171,10 +171,14 @@ public sealed class Animator : Component
         TakeTransition(owner);
         if (delta > 0f)
         {
-            Advance(owner, delta * state!.Speed);
-            if (IsDestroyed || controller != owner || state is null)
+            var clipDelta = delta * state!.Speed;
+            if (clipDelta > 0f)
             {
-                return;
+                Advance(owner, clipDelta);
+                if (IsDestroyed || controller != owner || state is null)
+                {
+                    return;
+                }
             }
             if (fading)
             {

@@ -119,6 +119,13 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Makes <paramref name="stateName"/> return to <paramref name="exitState"/> when its clip has played once (see <see cref="AnimatorState.ExitTo"/>).</summary>
+    public AnimatorController ExitTo(string stateName, string exitState, float blend = StandardBlend)
+    {
+        RequireState(stateName, nameof(stateName)).ExitTo(exitState, blend);
+        return this;
+    }
+
     /// <summary>
     /// Moves from <paramref name="from"/> (or from any other state, for <see cref="AnyState"/>) to <paramref name="to"/>
     /// while the boolean <paramref name="parameter"/> is <paramref name="value"/>, cross-fading over

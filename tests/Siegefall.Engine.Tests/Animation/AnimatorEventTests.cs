@@ -143,6 +143,11 @@ public class AnimatorEventTests
         rig.Step(5);
         Assert.Empty(rig.Events.Received);
         rig.World.Time.TimeScale = 1f;
+        var idle = rig.Animator.Controller!.States[0];
+        idle.Speed = 0f;
+        rig.Step(5);
+        Assert.Empty(rig.Events.Received);
+        idle.Speed = 1f;
         rig.Step();
 
         Assert.Equal(["OnStart"], rig.Events.Received);

@@ -18,8 +18,8 @@ public class AnimatorPartTests
         var hit = new AnimationClip("Hit", 0.5f)
             .Position("Body", (0f, new Vector3(0f, 1f, 0f)), (0.25f, new Vector3(0f, 1f, -0.4f)), (0.5f, new Vector3(0f, 1f, 0f)))
             .Tint(flashPath, (0f, Color.White), (0.125f, flash), (0.5f, Color.White));
-        controller.AddState("Hit", hit).ExitTo("Idle", exitBlend);
-        return controller;
+        controller.AddState("Hit", hit);
+        return controller.ExitTo("Hit", "Idle", exitBlend);
     }
 
     [Fact]
