@@ -1,4 +1,5 @@
 using System.Numerics;
+using Siegefall.Engine.Haptics;
 using Siegefall.Engine.Maths;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Tests.Support;
@@ -228,9 +229,64 @@ public sealed class SceneRendererTests(WindowFixture window) : IDisposable
         ColorAssert.Near(Color.Black, frame.At(new Vector2(270f, 480f)));
     }
 
+    [WindowFact]
+    public void ARenderersTintIsDrawnOverItsColour()
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        var box = CreateBox(new Vector3(0f, 0f, 10f), Vector3.One * 2f, new Color(0.4f, 0.6f, 0.5f));
+        box.Tint = new Color(2f, 0.5f, 1f);
+
+        using var frame = Capture();
+
+        var expected = box.DrawColor * world.Rendering.Settings.Shade(-Vector3.UnitZ);
+        ColorAssert.Near(expected, frame.At(camera.WorldToScreenPoint(new Vector3(0f, 0f, 9f))));
+    }
+
+    [WindowFact]
+    public void AHeavyImpactShiftsTheDrawnFrameAndItReturnsToRest()
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.BackgroundColor = Color.Black;
+        CreateBox(new Vector3(0f, 0f, 10f), Vector3.One * 2f, Color.Red);
+        world.Haptics = new CameraShakeHaptics(world.Rendering.CameraShake);
+        var driver = new HeadlessDriver(world, 1f / 60f);
+        driver.StepFrames(1);
+        using var still = Capture();
+        var rest = RedBounds(still);
+
+        world.Haptics.Impact(HapticImpact.Heavy);
+        // Wait for a frame where the shake has swung well away from the middle.
+        Assert.True(driver.RunUntil(() => world.Rendering.CameraShake.Offset.Length() > 0.1f, 0.3f));
+        var offset = world.Rendering.CameraShake.Offset;
+        using var shaken = Capture();
+        var moved = RedBounds(shaken);
+
+        // The view moved by the offset, so the box's near face (9 units away) moves the other way on screen; the
+        // camera itself stayed where it was.
+        var pixelsPerUnit = WindowFixture.Height / (2f * 9f * camera.TanHalfFieldOfView());
+        Assert.Equal(-offset.X * pixelsPerUnit, moved.Center.X - rest.Center.X, 2.5f);
+        Assert.Equal(-offset.Y * pixelsPerUnit, moved.Center.Y - rest.Center.Y, 2.5f);
+        Assert.True(shaken.CountDifferences(still, WholeFrame) > 100);
+        Assert.Equal(Vector3.Zero, camera.Transform.Position);
+        Assert.Equal(Quaternion.Identity, camera.Transform.Rotation);
+
+        driver.StepSeconds(CameraShakeHaptics.DefaultHeavy.Duration);
+        using var settled = Capture();
+
+        Assert.False(world.Rendering.CameraShake.IsShaking);
+        Assert.Equal(0, settled.CountDifferences(still, WholeFrame, tolerance: 1));
+    }
+
     public void Dispose() => renderer.Dispose();
 
+    private static Rect WholeFrame => new(0f, 0f, WindowFixture.Width, WindowFixture.Height);
+
     private Frame Capture() => new(window.Capture(() => renderer.Draw(world)));
+
+    private static Rect RedBounds(Frame frame) =>
+        frame.BoundsOf(WholeFrame, static pixel => pixel.R > 60 && pixel.G < 30 && pixel.B < 30)
+        ?? throw new InvalidOperationException("The box is not on screen.");
 
     private Camera CreateCamera(Vector3 position, Quaternion rotation)
     {
