@@ -1,6 +1,6 @@
 namespace Siegefall.Engine.Files;
 
-/// <summary>What a path leads to, as far as reading it is concerned.</summary>
+/// <summary>What a path leads to, or holds itself when its links are not followed, as far as reading or writing it is concerned.</summary>
 internal enum FileKind
 {
     RegularFile = 0,
@@ -11,4 +11,5 @@ internal enum FileKind
     Socket = 5,
     Device = 6,
     Other = 7,
+    SymbolicLink = 8,
 }

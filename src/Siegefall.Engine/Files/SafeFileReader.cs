@@ -85,7 +85,7 @@ public static class SafeFileReader
         {
             if (found != FileKind.RegularFile)
             {
-                return FileReadResult.NotRegularFile(path, maxBytes, Describe(found));
+                return FileReadResult.NotRegularFile(path, maxBytes, found.WithArticle());
             }
         }
         else if (IsMissing(describeError))
@@ -102,15 +102,15 @@ public static class SafeFileReader
         using (handle)
         {
             // Asked again of the open file: the path may have been swapped for something else in between.
-            if (!LinuxFileCalls.TryDescribe(handle, out var kind, out var size, out var statusError))
+            if (!LinuxFileCalls.TryDescribe(handle, out var opened, out var statusError))
             {
                 return FileReadResult.Unreadable(path, maxBytes, Marshal.GetPInvokeErrorMessage(statusError));
             }
-            if (kind != FileKind.RegularFile)
+            if (opened.Kind != FileKind.RegularFile)
             {
-                return FileReadResult.NotRegularFile(path, maxBytes, Describe(kind));
+                return FileReadResult.NotRegularFile(path, maxBytes, opened.Kind.WithArticle());
             }
-            return ReadRegularFile(path, handle, size, maxBytes);
+            return ReadRegularFile(path, handle, opened.Size, maxBytes);
         }
     }
 
@@ -122,11 +122,11 @@ public static class SafeFileReader
         var attributes = File.GetAttributes(path);
         if ((attributes & FileAttributes.Directory) != 0)
         {
-            return FileReadResult.NotRegularFile(path, maxBytes, Describe(FileKind.Folder));
+            return FileReadResult.NotRegularFile(path, maxBytes, FileKind.Folder.WithArticle());
         }
         if ((attributes & FileAttributes.Device) != 0)
         {
-            return FileReadResult.NotRegularFile(path, maxBytes, Describe(FileKind.Device));
+            return FileReadResult.NotRegularFile(path, maxBytes, FileKind.Device.WithArticle());
         }
         using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         return ReadRegularFile(path, handle, RandomAccess.GetLength(handle), maxBytes);
@@ -141,15 +141,4 @@ public static class SafeFileReader
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
         return ReadAtMost(path, stream, size, maxBytes);
     }
-
-    private static string Describe(FileKind kind) => kind switch
-    {
-        FileKind.Folder => "a folder",
-        FileKind.NamedPipe => "a named pipe",
-        FileKind.CharacterDevice => "a character device",
-        FileKind.BlockDevice => "a block device",
-        FileKind.Socket => "a socket",
-        FileKind.Device => "a device",
-        _ => "a special file",
-    };
 }

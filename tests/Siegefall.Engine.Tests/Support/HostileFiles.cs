@@ -6,8 +6,10 @@ namespace Siegefall.Engine.Tests.Support;
 
 /// <summary>
 /// What a player, or something else on their machine, can leave where the game expects one of its files: a link to
-/// /dev/zero, a named pipe, a socket, a folder, a file larger than the game reads. <see cref="Returns{T}"/> watches a
-/// read against a time limit, so that a read that waits on a named pipe fails its test instead of hanging the run.
+/// /dev/zero, a named pipe, a socket, a folder, a file larger than the game reads; and where the game writes one, a link
+/// to /dev/null or /dev/full, to a file of the player's elsewhere, or to where nothing is yet. <see cref="Returns{T}"/>
+/// watches a read or a write against a time limit, so that one that waits on a named pipe fails its test instead of
+/// hanging the run.
 /// </summary>
 public sealed class HostileFiles : IDisposable
 {
@@ -16,25 +18,77 @@ public sealed class HostileFiles : IDisposable
     public const string Socket = "socket";
     public const string Folder = "folder";
     public const string Oversized = "oversized";
+    public const string NullLink = "link to /dev/null";
+    public const string FullLink = "link to /dev/full";
+    public const string OutsideLink = "link to a file elsewhere";
+    public const string DanglingLink = "link to nothing yet";
+
+    /// <summary>What <see cref="OutsideLink"/>'s file holds, which a write through the link would change.</summary>
+    public const string OutsideText = "the player's own file";
+
+    // Far above anything a test writes.
+    private const long WrittenBound = 64 * 1024 * 1024;
 
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
 
     private readonly List<string> pipes = [];
     private readonly List<Socket> sockets = [];
+    private string? elsewhere;
 
     /// <summary>Every kind, for a table of cases.</summary>
     public static IReadOnlyList<string> Kinds { get; } = [ZeroLink, NamedPipe, Socket, Folder, Oversized];
 
+    /// <summary>
+    /// Every kind a write of a file the game owns is to remove and write in place of, for a table of cases: no folder,
+    /// which is refused, and no oversized file, which is a regular file.
+    /// </summary>
+    public static IReadOnlyList<string> WriteKinds { get; } = [NamedPipe, Socket, ZeroLink, NullLink, FullLink, OutsideLink, DanglingLink];
+
+    /// <summary>
+    /// A folder of this helper's own, outside the test's, that the links to a file elsewhere and to nothing yet lead
+    /// into; made by the first of them, removed on <see cref="Dispose"/>.
+    /// </summary>
+    public string Elsewhere => elsewhere ??= Directory.CreateTempSubdirectory("siegefall-elsewhere-").FullName;
+
+    /// <summary>The file <see cref="OutsideLink"/> leads to, which holds <see cref="OutsideText"/>.</summary>
+    public string OutsideFile => Path.Combine(Elsewhere, "outside.txt");
+
+    /// <summary>Where <see cref="DanglingLink"/> leads: nothing, unless a write followed the link.</summary>
+    public string DanglingTarget => Path.Combine(Elsewhere, "created-through-a-link.txt");
+
+    /// <summary>What a look at the path itself, without following a link, finds for <paramref name="kind"/>, with its article.</summary>
+    public static string Entry(string kind) => kind switch
+    {
+        NamedPipe => "a named pipe",
+        Socket => "a socket",
+        Folder => "a folder",
+        ZeroLink or NullLink or FullLink or OutsideLink or DanglingLink => "a symbolic link",
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
+
     /// <summary>The rest of the sentence the reader gives for <paramref name="kind"/>, after the file's path.</summary>
     public static string Problem(string kind, long limit) => kind switch
     {
-        ZeroLink => "is a character device, not a regular file",
+        ZeroLink or NullLink or FullLink => "is a character device, not a regular file",
         NamedPipe => "is a named pipe, not a regular file",
         Socket => "is a socket, not a regular file",
         Folder => "is a folder, not a regular file",
         Oversized => $"is larger than {FileSizeLimits.Describe(limit)}",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
+
+    /// <summary>
+    /// The bytes of what a write left at <paramref name="path"/>, which must be a regular file there itself, no link to
+    /// one: checked before anything is read, so that a write that left a link to /dev/zero or a named pipe fails the
+    /// test instead of filling the memory or hanging it.
+    /// </summary>
+    public static byte[] ReadWritten(string path)
+    {
+        Assert.Null(new FileInfo(path).LinkTarget);
+        var file = SafeFileReader.Read(path, WrittenBound);
+        Assert.True(file.IsRead, $"{path} {file.Problem}");
+        return file.Bytes.ToArray();
+    }
 
     /// <summary>Puts a thing of <paramref name="kind"/> at <paramref name="path"/>; an oversized file is one byte over <paramref name="limit"/>.</summary>
     public void Plant(string kind, string path, long limit)
@@ -44,6 +98,19 @@ public sealed class HostileFiles : IDisposable
         {
             case ZeroLink:
                 File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case NullLink:
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+            case FullLink:
+                File.CreateSymbolicLink(path, "/dev/full");
+                break;
+            case OutsideLink:
+                File.WriteAllText(OutsideFile, OutsideText);
+                File.CreateSymbolicLink(path, OutsideFile);
+                break;
+            case DanglingLink:
+                File.CreateSymbolicLink(path, DanglingTarget);
                 break;
             case NamedPipe:
                 using (var mkfifo = Process.Start("mkfifo", [path]))
@@ -75,8 +142,9 @@ public sealed class HostileFiles : IDisposable
 
     /// <summary>
     /// What <paramref name="read"/> gives, run on the calling thread (a window test's fonts need the window's thread).
-    /// When it has not returned within 20 seconds, every pipe planted here is opened for writing, which lets a read stuck
-    /// waiting on one go on, and the test fails instead of hanging the run.
+    /// When it has not returned within 20 seconds, every pipe planted here is opened for writing and for reading (and
+    /// read to its end), which lets a read or a write stuck waiting on one go on, and the test fails instead of hanging
+    /// the run.
     /// </summary>
     public T Returns<T>(Func<T> read)
     {
@@ -104,8 +172,13 @@ public sealed class HostileFiles : IDisposable
         Volatile.Write(ref overdue, true);
         foreach (var pipe in pipes)
         {
-            // Waits for a reader: the one that is stuck, or none, and then it stays parked off the test's way.
+            // Each waits for the other side: the one that is stuck, or none, and then it stays parked off the test's way.
             _ = Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose());
+            _ = Task.Run(() =>
+            {
+                using var drain = new FileStream(pipe, FileMode.Open, FileAccess.Read);
+                drain.CopyTo(Stream.Null);
+            });
         }
     }
 
@@ -114,6 +187,10 @@ public sealed class HostileFiles : IDisposable
         foreach (var socket in sockets)
         {
             socket.Dispose();
+        }
+        if (elsewhere is not null)
+        {
+            Directory.Delete(elsewhere, recursive: true);
         }
     }
 }

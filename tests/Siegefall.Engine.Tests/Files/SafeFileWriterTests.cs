@@ -1,0 +1,137 @@
+using System.Runtime.Versioning;
+using System.Text;
+using Siegefall.Engine.Files;
+using Siegefall.Engine.Logging;
+using Siegefall.Engine.Tests.Support;
+
+namespace Siegefall.Engine.Tests.Files;
+
+public sealed class SafeFileWriterTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("siegefall-files-").FullName;
+    private readonly HostileFiles hostile = new();
+
+    public static TheoryData<string> Hostile => [.. HostileFiles.WriteKinds];
+
+    private string FilePath => Path.Combine(folder, "Battle.buffer");
+
+    public void Dispose()
+    {
+        hostile.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [LinuxTheory]
+    [MemberData(nameof(Hostile))]
+    public void WhatIsNoRegularFileIsRemovedWithOneWarningAndTheFileWrittenInItsPlace(string kind)
+    {
+        hostile.Plant(kind, FilePath, limit: 0);
+        using var capture = Log.Capture();
+
+        hostile.Returns(() => Write(FilePath, "saved"));
+
+        Assert.Equal("saved", Encoding.UTF8.GetString(HostileFiles.ReadWritten(FilePath)));
+        Assert.Equal([$"Files: {FilePath} is {HostileFiles.Entry(kind)}, not a regular file; it is removed and written anew"], capture.Messages(LogLevel.Warning));
+        if (kind == HostileFiles.OutsideLink)
+        {
+            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
+        }
+        Assert.False(File.Exists(hostile.DanglingTarget));
+    }
+
+    [Fact]
+    public void AFolderIsRefusedByNameAndLeftAsItIs()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+
+        var refused = Assert.Throws<FileRefusedException>(() => SafeFileWriter.Create(FilePath));
+
+        Assert.Equal($"{FilePath} is a folder, not a regular file", refused.Message);
+        Assert.Equal(FilePath, refused.FilePath);
+        Assert.True(Directory.Exists(Path.Combine(FilePath, "inside")));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(100)]
+    public void ARegularFileIsEmptiedAndWrittenFromItsStart(int oldLength)
+    {
+        File.WriteAllBytes(FilePath, Enumerable.Repeat((byte)'x', oldLength).ToArray());
+        using var capture = Log.Capture();
+
+        Write(FilePath, "new");
+
+        Assert.Equal("new", File.ReadAllText(FilePath));
+        Assert.Empty(capture.Entries);
+    }
+
+    [LinuxFact]
+    [SupportedOSPlatform("linux")]
+    public void ARegularFileKeepsItsPermissionsAndEveryNameItHas()
+    {
+        File.WriteAllText(FilePath, "old");
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        var otherName = Path.Combine(folder, "other-name");
+        HardLink(FilePath, otherName);
+
+        Write(FilePath, "new");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Equal("new", File.ReadAllText(otherName));
+    }
+
+    [Fact]
+    public void ANewFileIsCreatedButNoMissingFolder()
+    {
+        Write(FilePath, "first");
+        Assert.Equal("first", File.ReadAllText(FilePath));
+
+        var deeper = Path.Combine(folder, "missing", "Battle.buffer");
+        Assert.Throws<DirectoryNotFoundException>(() => SafeFileWriter.Create(deeper));
+        Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
+    }
+
+    /// <summary>
+    /// The path swapped between the look and the open, which no test can time, stood in for by opening what the look
+    /// would not have let through: the open itself neither waits on a named pipe nor follows a link where it creates.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData(HostileFiles.NamedPipe, true)]
+    [InlineData(HostileFiles.NamedPipe, false)]
+    [InlineData(HostileFiles.OutsideLink, true)]
+    [InlineData(HostileFiles.DanglingLink, true)]
+    [InlineData(HostileFiles.Socket, true)]
+    [SupportedOSPlatform("linux")]
+    public void TheOpenAfterTheLookNeitherWaitsNorFollowsALink(string kind, bool create)
+    {
+        hostile.Plant(kind, FilePath, limit: 0);
+
+        var opened = hostile.Returns(() =>
+        {
+            var done = LinuxFileCalls.TryOpenForWriting(FilePath, create, out var handle, out _);
+            handle.Dispose();
+            return done;
+        });
+
+        Assert.False(opened);
+        Assert.False(File.Exists(hostile.DanglingTarget));
+        if (kind == HostileFiles.OutsideLink)
+        {
+            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
+        }
+    }
+
+    private static void Write(string path, string text)
+    {
+        using var stream = SafeFileWriter.Create(path);
+        stream.Write(Encoding.UTF8.GetBytes(text));
+    }
+
+    private static void HardLink(string existing, string link)
+    {
+        using var ln = System.Diagnostics.Process.Start("ln", [existing, link]);
+        ln.WaitForExit();
+        Assert.Equal(0, ln.ExitCode);
+    }
+}
