@@ -23,7 +23,11 @@ public interface IFileSystem
     /// </summary>
     Stream OpenRead(string path, long maxBytes);
 
-    /// <summary>A stream into the file, which is created, or emptied when it exists.</summary>
+    /// <summary>
+    /// A stream into the file, which is created, or emptied when it is a regular file. Anything else at the path (a named
+    /// pipe, a device, a link) is removed first and never waited on nor written through; a folder there is refused with a
+    /// <see cref="FileRefusedException"/> naming it.
+    /// </summary>
     Stream OpenWrite(string path);
 
     /// <summary>Writes what <paramref name="stream"/> (from <see cref="OpenWrite"/>) holds through to the device.</summary>

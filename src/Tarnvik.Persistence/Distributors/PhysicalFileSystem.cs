@@ -20,7 +20,7 @@ public sealed class PhysicalFileSystem : IFileSystem
         return file.OpenStream();
     }
 
-    public Stream OpenWrite(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    public Stream OpenWrite(string path) => SafeFileWriter.Create(path);
 
     public void FlushToDisk(Stream stream)
     {

@@ -9,7 +9,8 @@ namespace Tarnvik.Persistence.Tests.Faults;
 /// <summary>
 /// Something other than a save where a slot file or its backup should be: a link to /dev/zero, a named pipe, a socket,
 /// a folder, a file over the slot file bound. It is never read; the boot says so once, naming it, and goes on as it
-/// does with a damaged file.
+/// does with a damaged file. And something other than a file where a save writes its buffer: it is never waited on
+/// nor written through: it is removed and the buffer written in its place.
 /// </summary>
 public sealed class HostileSlotFileTests : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class HostileSlotFileTests : IDisposable
     private readonly HostileFiles hostile = new();
 
     public static TheoryData<string> Kinds => [.. HostileFiles.Kinds];
+
+    public static TheoryData<string> WriteKinds => [.. HostileFiles.WriteKinds];
 
     public void Dispose()
     {
@@ -67,6 +70,33 @@ public sealed class HostileSlotFileTests : IDisposable
         Assert.True(storage.IsInitialized);
         Assert.Equal(new HeroSlot().Describe(), storage.Get<HeroSlot>()!.Describe());
         Assert.Equal([$"LocalDistributor: {temp.File("Hero.backup")} {HostileFiles.Problem(kind, FileSizeLimits.SlotFile)}"], capture.Messages(LogLevel.Warning));
+    }
+
+    [LinuxTheory]
+    [MemberData(nameof(WriteKinds))]
+    public void InPlaceOfTheBufferTheSaveRemovesItAndWritesTheSlotFile(string kind)
+    {
+        var storage = Boot();
+        var errors = new List<Distributor.Error>();
+        storage.OnError.AddListener(errors.Add);
+        var buffer = temp.File("Hero.buffer");
+        hostile.Plant(kind, buffer, FileSizeLimits.SlotFile);
+        using var capture = Log.Capture();
+
+        storage.Get<HeroSlot>()!.Fill(6);
+        hostile.Returns(() => runner.Seconds(1.05f));
+
+        Assert.Equal(new HeroSlot().Fill(6).Describe(), TestSlots.Read(HostileFiles.ReadWritten(temp.File("Hero.slot")), shipped).Describe());
+        Assert.False(storage.Get<HeroSlot>()!.IsDirty(0));
+        Assert.False(Path.Exists(buffer));
+        Assert.Empty(errors);
+        Assert.Equal([$"Files: {buffer} is {HostileFiles.Entry(kind)}, not a regular file; it is removed and written anew"], capture.Messages(LogLevel.Warning));
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+        if (kind == HostileFiles.OutsideLink)
+        {
+            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
+        }
+        Assert.False(File.Exists(hostile.DanglingTarget));
     }
 
     private Persistence.Storage Boot()
