@@ -40,7 +40,10 @@ public interface IFileSystem
     /// </summary>
     void Replace(string source, string destination, string backup);
 
-    /// <summary>Renames <paramref name="source"/> to <paramref name="destination"/> in one step, replacing it when it exists.</summary>
+    /// <summary>
+    /// Renames <paramref name="source"/> to <paramref name="destination"/> in one step, replacing it when it exists; a
+    /// folder at <paramref name="destination"/> is refused with a <see cref="FileRefusedException"/> naming it.
+    /// </summary>
     void Move(string source, string destination);
 
     void Delete(string path);

@@ -1,6 +1,7 @@
 using Siegefall.Engine.Files;
 using Siegefall.Engine.Platform;
 using Tarnvik.Helpers.Singletons;
+using EngineLog = Siegefall.Engine.Logging.Log;
 
 namespace Tarnvik.Persistence;
 
@@ -20,6 +21,7 @@ public sealed partial class LocalDistributor : Distributor
 {
     private const char Separator = '_';
     private const int IntentCount = 3;
+    private const string NoSpace = "no space left on the device";
 
     private static readonly string fileExtensionBuffer = ".buffer";
     private static readonly string fileExtensionBackup = ".backup";
@@ -29,6 +31,7 @@ public sealed partial class LocalDistributor : Distributor
     private readonly Dictionary<string, string?[]> cachedPaths = new(StringComparer.Ordinal);
     private readonly HashSet<string> unreadableTargets = new(StringComparer.Ordinal);
     private readonly IFileSystem fileSystem;
+    private readonly SaveFailures failures = new();
     private bool isOutOfSpace;
 
     /// <param name="savePeriod">Seconds of real time between save passes.</param>
@@ -178,7 +181,9 @@ public sealed partial class LocalDistributor : Distributor
 
     /// <summary>
     /// Writes every slot marked for this distributor and clears its mark. A slot that cannot be written stays marked
-    /// and is tried again next pass; a full disk is told to <see cref="Distributor.OnErrorOccurred"/>.
+    /// and is tried again next pass; a full disk is told to <see cref="Distributor.OnErrorOccurred"/> every pass. The
+    /// log says why a slot is not saved once, not every pass (a full disk once for all slots), and once more when the
+    /// slot is saved again.
     /// </summary>
     public override Task SaveAsync()
     {
@@ -262,19 +267,15 @@ public sealed partial class LocalDistributor : Distributor
         try
         {
             WriteBuffer(state, slot, buffer);
-            var installed = Install(fullName, buffer);
-            if (installed)
-            {
-                isOutOfSpace = false;
-            }
-            return installed;
+            Install(fullName, buffer);
         }
         catch (Exception exception) when (FileSystemErrors.IsNoSpace(exception))
         {
             Discard(buffer);
+            failures.Record(fullName, NoSpace);
             if (!isOutOfSpace)
             {
-                Warn($"no space left on the device; {fullName} and every later change wait until there is");
+                Warn($"{NoSpace}; {fullName} and every later change wait until there is");
                 isOutOfSpace = true;
             }
             RiseError(Error.OutOfMemory);
@@ -283,8 +284,35 @@ public sealed partial class LocalDistributor : Distributor
         catch (Exception exception)
         {
             Discard(buffer);
-            LogException(exception);
+            ReportFailure(fullName, exception);
             return false;
+        }
+        isOutOfSpace = false;
+        var failed = failures.Clear(fullName);
+        if (failed > 0)
+        {
+            Log($"{fullName} is saved again after {failed} failed {(failed == 1 ? "attempt" : "attempts")}");
+        }
+        return true;
+    }
+
+    // Once for each reason a slot's saves fail for, however many passes fail so: the slot stays marked and is tried
+    // again each pass, and a folder in the way or a file that may not be written would fill the log otherwise.
+    private void ReportFailure(string fullName, Exception exception)
+    {
+        if (!failures.Record(fullName, $"{exception.GetType().Name}: {exception.Message}"))
+        {
+            return;
+        }
+        var failure = $"{fullName} is not saved, and is tried again each pass";
+        if (exception is FileRefusedException)
+        {
+            // Nothing was written, so there is no fault to trace: what is in the way says it all.
+            Warn($"{failure}: {exception.Message}");
+        }
+        else
+        {
+            EngineLog.Exception(exception, $"{GetType().Name}: {failure}");
         }
     }
 
@@ -295,21 +323,21 @@ public sealed partial class LocalDistributor : Distributor
         fileSystem.FlushToDisk(stream);
     }
 
-    // Puts the written buffer in place of the slot file. False when it could not, with the errors logged.
-    private bool Install(string fullName, string buffer)
+    // Puts the written buffer in place of the slot file, or throws with the slot file as it was (or, when a two-step
+    // replace fails half-way, with the backup holding it).
+    private void Install(string fullName, string buffer)
     {
         var target = GetPath(fullName, FileIntent.Target);
         if (!fileSystem.Exists(target) || unreadableTargets.Contains(fullName))
         {
             fileSystem.Move(buffer, target);
             unreadableTargets.Remove(fullName);
-            return true;
+            return;
         }
         var backup = GetPath(fullName, FileIntent.Backup);
         try
         {
             fileSystem.Replace(buffer, target, backup);
-            return true;
         }
         catch (IOException replaceError) when (FileSystemErrors.IsReplaceUnavailable(replaceError))
         {
@@ -319,13 +347,10 @@ public sealed partial class LocalDistributor : Distributor
             {
                 fileSystem.Move(target, backup);
                 fileSystem.Move(buffer, target);
-                return true;
             }
             catch (Exception moveError) when (FileSystemErrors.IsFileSystemError(moveError))
             {
-                LogException(replaceError);
-                LogException(moveError);
-                return false;
+                throw new IOException($"{target} is replaced neither in one step ({replaceError.Message}) nor in two ({moveError.Message})", moveError);
             }
         }
     }

@@ -39,7 +39,17 @@ public sealed class PhysicalFileSystem : IFileSystem
     public void Replace(string source, string destination, string backup) =>
         File.Replace(source, destination, backup, ignoreMetadataErrors: true);
 
-    public void Move(string source, string destination) => File.Move(source, destination, overwrite: true);
+    public void Move(string source, string destination)
+    {
+        try
+        {
+            File.Move(source, destination, overwrite: true);
+        }
+        catch (IOException) when (new DirectoryInfo(destination) is { Exists: true, LinkTarget: null })
+        {
+            throw new FileRefusedException(destination, $"{destination} is a folder, not a regular file");
+        }
+    }
 
     public void Delete(string path) => File.Delete(path);
 

@@ -277,12 +277,14 @@ public sealed class LocalDistributorTests : IDisposable
         var errors = new List<Distributor.Error>();
         folder.Distributor.OnErrorOccurred.AddListener(errors.Add);
         disk.Capacity = disk.Used + 100;
+        using var capture = Log.Capture();
 
         folder.Hero.Fill(3);
         folder.Save();
         folder.Save();
 
         Assert.Equal([Distributor.Error.OutOfMemory, Distributor.Error.OutOfMemory], errors);
+        Assert.Equal(["LocalDistributor: no space left on the device; Hero and every later change wait until there is"], capture.Messages(LogLevel.Warning));
         Assert.True(folder.Hero.IsDirty(0));
         Assert.Equal(slotBefore, disk["/saves/Hero.slot"]);
         Assert.Equal(backupBefore, disk["/saves/Hero.backup"]);
@@ -292,6 +294,7 @@ public sealed class LocalDistributorTests : IDisposable
         folder.Save();
 
         Assert.False(folder.Hero.IsDirty(0));
+        Assert.Contains("LocalDistributor: Hero is saved again after 2 failed attempts", capture.Messages(LogLevel.Info));
         Assert.Equal(slotBefore, disk["/saves/Hero.backup"]);
         Assert.Equal(new HeroSlot().Fill(3).Describe(), folder.Reload(disk).Hero.Describe());
     }
@@ -339,6 +342,43 @@ public sealed class LocalDistributorTests : IDisposable
         second.Save();
         Assert.False(second.Hero.IsDirty(0));
         Assert.Equal(new HeroSlot().Fill(5).Describe(), second.Reload(disk).Hero.Describe());
+    }
+
+    [Fact]
+    public void ALastingFailureIsLoggedOnceAgainWhenItChangesAndOnceMoreWhenTheSlotIsSavedAgain()
+    {
+        var disk = new MemoryFileSystem();
+        var folder = new SlotFolder("/saves", disk);
+        folder.Hero.Fill(1).SetDirty();
+        folder.Save();
+        disk.ReplaceFault = () => new UnauthorizedAccessException("Access to the path is denied.");
+        using var capture = Log.Capture();
+
+        folder.Hero.Fill(2);
+        folder.Save();
+        folder.Save();
+        folder.Save();
+        disk.ReplaceFault = () => new IOException("Input/output error");
+        folder.Save();
+        folder.Save();
+
+        Assert.True(folder.Hero.IsDirty(0));
+        Assert.Equal(
+            [
+                "LocalDistributor: Hero is not saved, and is tried again each pass: Access to the path is denied.",
+                "LocalDistributor: Hero is not saved, and is tried again each pass: Input/output error",
+            ],
+            capture.Messages(LogLevel.Exception));
+
+        disk.ReplaceFault = null;
+        folder.Save();
+        folder.Hero.Fill(3);
+        folder.Save();
+
+        Assert.False(folder.Hero.IsDirty(0));
+        Assert.Equal(2, capture.Messages(LogLevel.Exception).Count);
+        Assert.Equal(["LocalDistributor: Hero is saved again after 5 failed attempts"], capture.Messages(LogLevel.Info).Where(m => m.Contains("again", StringComparison.Ordinal)));
+        Assert.Equal(new HeroSlot().Fill(3).Describe(), folder.Reload(disk).Hero.Describe());
     }
 
     /// <summary>Refuses the first replace of one file, as a locked file would.</summary>

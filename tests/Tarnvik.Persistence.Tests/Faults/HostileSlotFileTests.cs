@@ -10,7 +10,8 @@ namespace Tarnvik.Persistence.Tests.Faults;
 /// Something other than a save where a slot file or its backup should be: a link to /dev/zero, a named pipe, a socket,
 /// a folder, a file over the slot file bound. It is never read; the boot says so once, naming it, and goes on as it
 /// does with a damaged file. And something other than a file where a save writes its buffer: it is never waited on
-/// nor written through: it is removed and the buffer written in its place.
+/// nor written through; what is not a folder is removed and the buffer written in its place, and a folder makes the
+/// save fail, logged once, until it is gone.
 /// </summary>
 public sealed class HostileSlotFileTests : IDisposable
 {
@@ -97,6 +98,44 @@ public sealed class HostileSlotFileTests : IDisposable
             Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
         }
         Assert.False(File.Exists(hostile.DanglingTarget));
+    }
+
+    public static TheoryData<string> FolderPlaces => ["Hero.buffer", "Hero.slot"];
+
+    /// <summary>
+    /// A folder is never removed to make room, so every save of the slot fails until it is gone: the slot stays marked
+    /// and is tried again each pass, but the log says so once, and once more when a save of it succeeds again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FolderPlaces))]
+    public void AFolderInTheSavesWayFailsItOnceInTheLogUntilItIsGone(string fileName)
+    {
+        var storage = Boot();
+        var errors = new List<Distributor.Error>();
+        storage.OnError.AddListener(errors.Add);
+        var folder = temp.File(fileName);
+        Directory.CreateDirectory(folder);
+        var hero = storage.Get<HeroSlot>()!;
+        using var capture = Log.Capture();
+
+        hero.Fill(6);
+        runner.Seconds(1.05f);
+        runner.Seconds(1f);
+        runner.Seconds(1f);
+
+        Assert.True(Directory.Exists(folder));
+        Assert.True(hero.IsDirty(0));
+        Assert.Equal([$"LocalDistributor: Hero is not saved, and is tried again each pass: {folder} is a folder, not a regular file"], capture.Messages(LogLevel.Warning));
+        Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
+        Assert.Empty(errors);
+
+        Directory.Delete(folder);
+        runner.Seconds(1f);
+
+        Assert.False(hero.IsDirty(0));
+        Assert.Equal(new HeroSlot().Fill(6).Describe(), TestSlots.Read(File.ReadAllBytes(temp.File("Hero.slot")), shipped).Describe());
+        Assert.Single(capture.Messages(LogLevel.Warning));
+        Assert.Contains("LocalDistributor: Hero is saved again after 3 failed attempts", capture.Messages(LogLevel.Info));
     }
 
     private Persistence.Storage Boot()
