@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Siegefall.Engine.Files;
 
 namespace Siegefall.Engine.Preferences;
 
@@ -62,7 +63,9 @@ internal static class PreferenceFile
     /// <summary>
     /// Writes <paramref name="content"/> to <paramref name="path"/> so that the file is always either the old one or the
     /// new one, whole: the bytes go to a temporary file beside it, are flushed to the disk, and that file then takes
-    /// the old one's place. Creates the folder when missing.
+    /// the old one's place. Creates the folder when missing. Whatever stands at the temporary file's path that is no
+    /// regular file (a named pipe, a link) is removed rather than waited on or written through; a folder there fails the
+    /// write (<see cref="SafeFileWriter"/>).
     /// </summary>
     public static void WriteAtomically(string path, byte[] content)
     {
@@ -74,7 +77,7 @@ internal static class PreferenceFile
         var temporary = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = SafeFileWriter.Create(temporary))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);

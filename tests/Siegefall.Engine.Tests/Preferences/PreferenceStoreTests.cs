@@ -1,5 +1,6 @@
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Preferences;
+using Siegefall.Engine.Tests.Support;
 
 namespace Siegefall.Engine.Tests.Preferences;
 
@@ -160,7 +161,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.Save());
 
-        Assert.True(capture.Contains(LogLevel.Warning, "cannot write"));
+        Assert.Equal([$"Preferences: cannot write {FilePath}: {FilePath}.tmp is a folder, not a regular file"], capture.Messages(LogLevel.Warning));
         Assert.Equal(before, File.ReadAllBytes(FilePath));
         Assert.Equal(1, new FilePreferenceStore(folder).GetInt("a"));
 
@@ -168,6 +169,32 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(2, new FilePreferenceStore(folder).GetInt("a"));
         Assert.Equal([FilePreferenceStore.DefaultFileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string> HostileTemporaryFiles => [.. HostileFiles.WriteKinds];
+
+    [LinuxTheory]
+    [MemberData(nameof(HostileTemporaryFiles))]
+    public void WhatStandsWhereTheTemporaryFileGoesIsRemovedAndTheSaveGoesThrough(string kind)
+    {
+        using var hostile = new HostileFiles();
+        var store = new FilePreferenceStore(folder);
+        var temporary = FilePath + ".tmp";
+        hostile.Plant(kind, temporary, limit: 0);
+        store.SetInt("a", 7);
+        using var capture = Log.Capture();
+
+        Assert.True(hostile.Returns(store.Save));
+
+        HostileFiles.ReadWritten(FilePath);
+        Assert.Equal(7, new FilePreferenceStore(folder).GetInt("a"));
+        Assert.False(Path.Exists(temporary));
+        Assert.Equal([$"Files: {temporary} is {HostileFiles.Entry(kind)}, not a regular file; it is removed and written anew"], capture.Messages(LogLevel.Warning));
+        if (kind == HostileFiles.OutsideLink)
+        {
+            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
+        }
+        Assert.False(File.Exists(hostile.DanglingTarget));
     }
 
     [Fact]
