@@ -1,4 +1,5 @@
 using System.Text;
+using Siegefall.Engine.Files;
 
 namespace Siegefall.Engine.Logging;
 
@@ -49,9 +50,11 @@ public sealed class FileLogSink : IDisposable
 
     /// <summary>
     /// Starts a new log file in <paramref name="folder"/> (created when missing). The previous run's
-    /// file is kept beside it as <c>name.prev.ext</c>, replacing the one before.
+    /// file is kept beside it as <c>name.prev.ext</c>, replacing the one before. The new file is
+    /// created through <see cref="SafeFileWriter"/>, so whatever else is at its path by then is
+    /// never waited on nor written through.
     /// </summary>
-    /// <exception cref="IOException">The folder or file cannot be set up.</exception>
+    /// <exception cref="IOException">The folder or file cannot be set up; a folder at the file's path is refused by name.</exception>
     public static FileLogSink Open(string folder, string fileName = DefaultFileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
@@ -68,7 +71,7 @@ public sealed class FileLogSink : IDisposable
             File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName(fileName)), overwrite: true);
         }
 
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        var stream = SafeFileWriter.Create(path, FileShare.Read);
         return new FileLogSink(stream, path);
     }
 

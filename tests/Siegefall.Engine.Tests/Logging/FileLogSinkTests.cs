@@ -1,5 +1,8 @@
+using System.Text;
 using System.Text.RegularExpressions;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
+using Siegefall.Engine.Tests.Support;
 
 namespace Siegefall.Engine.Tests.Logging;
 
@@ -137,6 +140,42 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(threads * perThread, mine.Count);
         Assert.All(mine, line => Assert.Matches(pattern, line));
         Assert.Equal(threads * perThread, mine.Distinct().Count());
+    }
+
+    public static TheoryData<string> HostileLogFiles => [.. HostileFiles.WriteKinds];
+
+    [LinuxTheory]
+    [MemberData(nameof(HostileLogFiles))]
+    public void Open_WritesARegularFileWhateverStoodAtItsPath(string kind)
+    {
+        using var hostile = new HostileFiles();
+        var path = Path.Combine(folder, FileLogSink.DefaultFileName);
+        hostile.Plant(kind, path, limit: 0);
+        var marker = Guid.NewGuid().ToString("N");
+
+        using (var sink = hostile.Returns(() => FileLogSink.Open(folder)))
+        {
+            sink.Write(new LogEntry(LogLevel.Info, marker));
+        }
+
+        Assert.Contains(marker, Encoding.UTF8.GetString(HostileFiles.ReadWritten(path)), StringComparison.Ordinal);
+        if (kind == HostileFiles.OutsideLink)
+        {
+            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
+        }
+        Assert.False(File.Exists(hostile.DanglingTarget));
+    }
+
+    [Fact]
+    public void Open_RefusesAFolderAtTheLogsPathByName()
+    {
+        var path = Path.Combine(folder, FileLogSink.DefaultFileName);
+        Directory.CreateDirectory(path);
+
+        var refused = Assert.Throws<FileRefusedException>(() => FileLogSink.Open(folder));
+
+        Assert.Equal($"{path} is a folder, not a regular file", refused.Message);
+        Assert.True(Directory.Exists(path));
     }
 
     [Fact]
