@@ -1,10 +1,15 @@
 using System.Globalization;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Siegefall.Engine.Raylib;
 
-/// <summary>Writes the frame being drawn as "NNNNN-name.png" into one folder.</summary>
+/// <summary>
+/// Writes the frame being drawn as "NNNNN-name.png" into one folder. Raylib encodes the PNG in memory and the file is
+/// written through <see cref="SafeFileWriter"/>, so a named pipe or a link where a frame goes is removed, never waited
+/// on nor written through.
+/// </summary>
 public sealed class ScreenshotWriter
 {
     private readonly string folder;
@@ -26,18 +31,14 @@ public sealed class ScreenshotWriter
         try
         {
             Directory.CreateDirectory(folder);
-            var image = RaylibApi.LoadImageFromScreen();
-            try
+            if (EncodeFrame() is not { } png)
             {
-                if (!RaylibApi.ExportImage(image, path))
-                {
-                    Log.Error($"ScreenshotWriter: could not write {path}");
-                    return;
-                }
+                Log.Error($"ScreenshotWriter: could not write {path}: the frame could not be encoded");
+                return;
             }
-            finally
+            using (var file = SafeFileWriter.Create(path))
             {
-                RaylibApi.UnloadImage(image);
+                file.Write(png);
             }
             written.Add(path);
             Log.Info($"ScreenshotWriter: wrote {path}");
@@ -45,6 +46,37 @@ public sealed class ScreenshotWriter
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"ScreenshotWriter: could not write {path}: {exception.Message}");
+        }
+    }
+
+    // The frame as PNG bytes; null when Raylib could not encode it.
+    private static unsafe byte[]? EncodeFrame()
+    {
+        var image = RaylibApi.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8)
+            {
+                data = RaylibApi.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+            if (data is null)
+            {
+                return null;
+            }
+            try
+            {
+                return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+            }
+            finally
+            {
+                RaylibApi.MemFree(data);
+            }
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
         }
     }
 }

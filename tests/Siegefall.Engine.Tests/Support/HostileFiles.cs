@@ -154,7 +154,7 @@ public sealed class HostileFiles : IDisposable
             var result = read();
             if (Volatile.Read(ref overdue))
             {
-                Assert.Fail($"The read did not return within {patience.TotalSeconds} s");
+                Assert.Fail($"The read or write did not return within {patience.TotalSeconds} s");
             }
             return result;
         }
