@@ -44,6 +44,6 @@ public sealed class ScreenshotWriterTests(WindowFixture window) : IDisposable
 
         Assert.Equal(paths, writer.Written);
         Assert.All(paths, path => Assert.Equal(pngSignature, HostileFiles.ReadWritten(path).Take(pngSignature.Length)));
-        Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
+        hostile.AssertNothingWrittenThroughLinks();
     }
 }

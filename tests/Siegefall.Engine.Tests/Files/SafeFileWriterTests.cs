@@ -31,12 +31,8 @@ public sealed class SafeFileWriterTests : IDisposable
         hostile.Returns(() => Write(FilePath, "saved"));
 
         Assert.Equal("saved", Encoding.UTF8.GetString(HostileFiles.ReadWritten(FilePath)));
-        Assert.Equal([$"Files: {FilePath} is {HostileFiles.Entry(kind)}, not a regular file; it is removed and written anew"], capture.Messages(LogLevel.Warning));
-        if (kind == HostileFiles.OutsideLink)
-        {
-            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
-        }
-        Assert.False(File.Exists(hostile.DanglingTarget));
+        Assert.Equal([HostileFiles.Removed(FilePath, kind)], capture.Messages(LogLevel.Warning));
+        hostile.AssertNothingWrittenThroughLinks();
     }
 
     [Fact]
@@ -115,11 +111,7 @@ public sealed class SafeFileWriterTests : IDisposable
         });
 
         Assert.False(opened);
-        Assert.False(File.Exists(hostile.DanglingTarget));
-        if (kind == HostileFiles.OutsideLink)
-        {
-            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
-        }
+        hostile.AssertNothingWrittenThroughLinks();
     }
 
     private static void Write(string path, string text)

@@ -159,11 +159,7 @@ public sealed class FileLogSinkTests : IDisposable
         }
 
         Assert.Contains(marker, Encoding.UTF8.GetString(HostileFiles.ReadWritten(path)), StringComparison.Ordinal);
-        if (kind == HostileFiles.OutsideLink)
-        {
-            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
-        }
-        Assert.False(File.Exists(hostile.DanglingTarget));
+        hostile.AssertNothingWrittenThroughLinks();
     }
 
     [Fact]

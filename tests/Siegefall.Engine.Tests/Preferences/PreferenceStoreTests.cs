@@ -189,12 +189,8 @@ public sealed class PreferenceStoreTests : IDisposable
         HostileFiles.ReadWritten(FilePath);
         Assert.Equal(7, new FilePreferenceStore(folder).GetInt("a"));
         Assert.False(Path.Exists(temporary));
-        Assert.Equal([$"Files: {temporary} is {HostileFiles.Entry(kind)}, not a regular file; it is removed and written anew"], capture.Messages(LogLevel.Warning));
-        if (kind == HostileFiles.OutsideLink)
-        {
-            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
-        }
-        Assert.False(File.Exists(hostile.DanglingTarget));
+        Assert.Equal([HostileFiles.Removed(temporary, kind)], capture.Messages(LogLevel.Warning));
+        hostile.AssertNothingWrittenThroughLinks();
     }
 
     [Fact]

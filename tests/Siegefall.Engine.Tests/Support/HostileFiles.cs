@@ -77,6 +77,24 @@ public sealed class HostileFiles : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
+    /// <summary>The warning a write through <c>SafeFileWriter</c> gives when it removes a thing of <paramref name="kind"/> at <paramref name="path"/>.</summary>
+    public static string Removed(string path, string kind) =>
+        $"Files: {path} is {Entry(kind)}, not a regular file; it is removed and written anew";
+
+    /// <summary>Fails when a write went through a link planted here: the file elsewhere changed, or a file made where the link to nothing led.</summary>
+    public void AssertNothingWrittenThroughLinks()
+    {
+        if (elsewhere is null)
+        {
+            return;
+        }
+        if (File.Exists(OutsideFile))
+        {
+            Assert.Equal(OutsideText, File.ReadAllText(OutsideFile));
+        }
+        Assert.False(File.Exists(DanglingTarget), "a write followed a link to nothing and made the file it led to");
+    }
+
     /// <summary>
     /// The bytes of what a write left at <paramref name="path"/>, which must be a regular file there itself, no link to
     /// one: checked before anything is read, so that a write that left a link to /dev/zero or a named pipe fails the

@@ -91,13 +91,9 @@ public sealed class HostileSlotFileTests : IDisposable
         Assert.False(storage.Get<HeroSlot>()!.IsDirty(0));
         Assert.False(Path.Exists(buffer));
         Assert.Empty(errors);
-        Assert.Equal([$"Files: {buffer} is {HostileFiles.Entry(kind)}, not a regular file; it is removed and written anew"], capture.Messages(LogLevel.Warning));
+        Assert.Equal([HostileFiles.Removed(buffer, kind)], capture.Messages(LogLevel.Warning));
         Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
-        if (kind == HostileFiles.OutsideLink)
-        {
-            Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(hostile.OutsideFile));
-        }
-        Assert.False(File.Exists(hostile.DanglingTarget));
+        hostile.AssertNothingWrittenThroughLinks();
     }
 
     public static TheoryData<string> FolderPlaces => ["Hero.buffer", "Hero.slot"];
