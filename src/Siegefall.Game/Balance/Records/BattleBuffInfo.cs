@@ -24,4 +24,18 @@ public sealed class BattleBuffInfo
 
     /// <summary>0: for the rest of the location; above 0: until the next skill choice.</summary>
     public int Duration { get; set; }
+
+    /// <summary>How often the skill comes up against a common one: 1, 0.5, 0.25, 0.125, 0.0625 by rarity; 0 for any other value.</summary>
+    public float RarityValue => Rarity switch
+    {
+        BattleBuffRarity.Common => 1f,
+        BattleBuffRarity.Uncommon => 0.5f,
+        BattleBuffRarity.Rare => 0.25f,
+        BattleBuffRarity.Epic => 0.125f,
+        BattleBuffRarity.Legendary => 0.0625f,
+        _ => 0f,
+    };
+
+    /// <summary>The price in points for the price base <paramref name="total"/> (the castle's total health): a whole number of tens.</summary>
+    public float RealPrice(float total) => MathF.Floor(Price * total / 10f) * 10f;
 }

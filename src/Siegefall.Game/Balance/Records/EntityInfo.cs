@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Game.Core.Tables;
 
-/// <summary>The statistics of one kind of fighter; the hero's id is <see cref="PlayerId"/>.</summary>
+/// <summary>
+/// The statistics of one kind of fighter; the hero's id is <see cref="PlayerId"/>. A live fighter changes its own
+/// <see cref="Clone"/>, never the table's record: power scaling, upgrades and skills all act on the copy.
+/// </summary>
 public sealed class EntityInfo
 {
     public const string PlayerId = "player";
@@ -43,4 +46,164 @@ public sealed class EntityInfo
 
     /// <summary>x: the fewest, y: the most weapons granted when this entity is killed.</summary>
     public Vector2 BulletsChance { get; set; }
+
+    /// <summary>A copy of every field; it shares nothing with this record.</summary>
+    public EntityInfo Clone() => (EntityInfo)MemberwiseClone();
+
+    /// <summary>Multiplies <see cref="Health"/>, <see cref="Attack"/> and <see cref="Defence"/> by <paramref name="power"/>; the rest stays.</summary>
+    public void SetPower(float power)
+    {
+        Health *= power;
+        Attack *= power;
+        Defence *= power;
+    }
+
+    /// <summary>Adds the upgrade's statistics to the fields of the same names; the walk range, type and bullets stay.</summary>
+    public void ApplyUpgrade(UpgradeInfo upgradeInfo)
+    {
+        ArgumentNullException.ThrowIfNull(upgradeInfo);
+        Health += upgradeInfo.Health;
+        Attack += upgradeInfo.Attack;
+        Defence += upgradeInfo.Defence;
+        Dodge += upgradeInfo.Dodge;
+        Crit += upgradeInfo.Crit;
+        CritX += upgradeInfo.CritX;
+        Double += upgradeInfo.Double;
+        Second += upgradeInfo.Second;
+        SecondCount += upgradeInfo.SecondCount;
+    }
+
+    /// <summary>Applies a statistic skill (type <see cref="BattleBuffType.Param_add"/>); other types change nothing here.</summary>
+    public void ApplyBuff(BattleBuffInfo buffInfo) => ChangeByBuff(buffInfo, revert: false);
+
+    /// <summary>Reverts <see cref="ApplyBuff"/>: exactly for absolute changes, up to rounding for relative ones.</summary>
+    public void UnApplyBuff(BattleBuffInfo buffInfo) => ChangeByBuff(buffInfo, revert: true);
+
+    /// <summary>Changes <paramref name="target"/> by the skill when the skill's param is <paramref name="id"/>, letter case ignored.</summary>
+    public static bool CheckBuffParam(string id, ref float target, BattleBuffInfo buffInfo, bool revert)
+    {
+        ArgumentNullException.ThrowIfNull(buffInfo);
+        if (!string.Equals(buffInfo.Param, id, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+        target = AddToParam(target, buffInfo, revert);
+        return true;
+    }
+
+    /// <inheritdoc cref="CheckBuffParam(string, ref float, BattleBuffInfo, bool)"/>
+    public static bool CheckBuffParam(string id, ref int target, BattleBuffInfo buffInfo, bool revert)
+    {
+        ArgumentNullException.ThrowIfNull(buffInfo);
+        if (!string.Equals(buffInfo.Param, id, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+        target = AddToParam(target, buffInfo, revert);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds the skill's absolute change when it is not 0 (revert: subtracts it); otherwise multiplies by 1 + the
+    /// relative change (revert: divides by it). A change of −100 % cannot be divided out again, so its revert leaves
+    /// the value as it is instead of making it infinite or NaN.
+    /// </summary>
+    public static float AddToParam(float value, BattleBuffInfo buffInfo, bool revert)
+    {
+        ArgumentNullException.ThrowIfNull(buffInfo);
+        if (buffInfo.AbsoulteAdd != 0f)
+        {
+            return revert ? value - buffInfo.AbsoulteAdd : value + buffInfo.AbsoulteAdd;
+        }
+        var factor = 1f + buffInfo.RelativeAdd;
+        if (!revert)
+        {
+            return value * factor;
+        }
+        return factor != 0f ? value / factor : value;
+    }
+
+    /// <summary>
+    /// The whole-number form of <see cref="AddToParam(float, BattleBuffInfo, bool)"/>: the absolute change is truncated
+    /// toward zero; a relative one is computed in floating point and rounded to the nearest whole number, halves to even.
+    /// </summary>
+    public static int AddToParam(int value, BattleBuffInfo buffInfo, bool revert)
+    {
+        ArgumentNullException.ThrowIfNull(buffInfo);
+        if (buffInfo.AbsoulteAdd != 0f)
+        {
+            var whole = (int)MathF.Truncate(buffInfo.AbsoulteAdd);
+            return revert ? value - whole : value + whole;
+        }
+        var factor = 1f + buffInfo.RelativeAdd;
+        if (revert && factor == 0f)
+        {
+            return value;
+        }
+        var changed = revert ? value / factor : value * factor;
+        return (int)MathF.Round(changed, MidpointRounding.ToEven);
+    }
+
+    private void ChangeByBuff(BattleBuffInfo buffInfo, bool revert)
+    {
+        ArgumentNullException.ThrowIfNull(buffInfo);
+        if (buffInfo.Type != BattleBuffType.Param_add)
+        {
+            return;
+        }
+        // One param names one field; the first match ends the search.
+        var health = Health;
+        if (CheckBuffParam(nameof(Health), ref health, buffInfo, revert))
+        {
+            Health = health;
+            return;
+        }
+        var attack = Attack;
+        if (CheckBuffParam(nameof(Attack), ref attack, buffInfo, revert))
+        {
+            Attack = attack;
+            return;
+        }
+        var defence = Defence;
+        if (CheckBuffParam(nameof(Defence), ref defence, buffInfo, revert))
+        {
+            Defence = defence;
+            return;
+        }
+        var dodge = Dodge;
+        if (CheckBuffParam(nameof(Dodge), ref dodge, buffInfo, revert))
+        {
+            Dodge = dodge;
+            return;
+        }
+        var crit = Crit;
+        if (CheckBuffParam(nameof(Crit), ref crit, buffInfo, revert))
+        {
+            Crit = crit;
+            return;
+        }
+        var critX = CritX;
+        if (CheckBuffParam(nameof(CritX), ref critX, buffInfo, revert))
+        {
+            CritX = critX;
+            return;
+        }
+        var twice = Double;
+        if (CheckBuffParam(nameof(Double), ref twice, buffInfo, revert))
+        {
+            Double = twice;
+            return;
+        }
+        var second = Second;
+        if (CheckBuffParam(nameof(Second), ref second, buffInfo, revert))
+        {
+            Second = second;
+            return;
+        }
+        var secondCount = SecondCount;
+        if (CheckBuffParam(nameof(SecondCount), ref secondCount, buffInfo, revert))
+        {
+            SecondCount = secondCount;
+        }
+    }
 }

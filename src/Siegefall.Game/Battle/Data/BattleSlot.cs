@@ -1,0 +1,72 @@
+using Newtonsoft.Json;
+using Tarnvik.Helpers.Reactive;
+using Tarnvik.Persistence;
+
+namespace Game.Player.Data;
+
+/// <summary>
+/// The persisted battle record: the sound and haptics switches, where the player stands (location, wave, step), the
+/// castle points and coins, the skills taken in this location, the weapons waiting to be launched and the upgrades
+/// bought. A change of <see cref="Weapons"/> marks the slot for saving by itself; after changing any other member, call
+/// <see cref="Slot.SetDirty()"/>.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class BattleSlot : Slot
+{
+    /// <summary>The name of the coin currency; not saved.</summary>
+    public const string Coin = "coin";
+
+    /// <summary>Sound on.</summary>
+    [JsonProperty]
+    public bool Sound { get; set; } = true;
+
+    /// <summary>Haptic pulses on.</summary>
+    [JsonProperty]
+    public bool Vibro { get; set; } = true;
+
+    /// <summary>The location being played, or the next one to play; null before the first.</summary>
+    [JsonProperty]
+    public string? CurrentLocationId { get; set; }
+
+    /// <summary>The number of the current wave; 0 for none yet.</summary>
+    [JsonProperty]
+    public int CurrentBattleWaveId { get; set; }
+
+    /// <summary>The current step within the wave, counted from 0.</summary>
+    [JsonProperty]
+    public int CurrentBattleWaveStepId { get; set; }
+
+    /// <summary>Castle points of this location, spent on skills.</summary>
+    [JsonProperty]
+    public float Points { get; set; }
+
+    /// <summary>The coin balance, spent on upgrades.</summary>
+    [JsonProperty]
+    public long Coins { get; set; }
+
+    /// <summary>The ids of the skills applied to the hero in this location.</summary>
+    [JsonProperty]
+    public List<string> BuffsActivated { get; } = [];
+
+    /// <summary>The weapon ids waiting to be launched; index 0 is next.</summary>
+    [JsonProperty]
+    public ReactiveList<ReactiveValue<string>> Weapons { get; } = new();
+
+    /// <summary>The id of every upgrade bought.</summary>
+    [JsonProperty]
+    public List<int> UpgradesBought { get; } = [];
+
+    /// <summary>
+    /// Starts a location afresh: no weapons (cleared through the reactive list, so its listeners hear it), no skills,
+    /// wave and step 0, no points; marks the slot dirty. The switches, the location, the coins and the upgrades stay.
+    /// </summary>
+    public void Reset()
+    {
+        Weapons.Clear();
+        BuffsActivated.Clear();
+        CurrentBattleWaveId = 0;
+        CurrentBattleWaveStepId = 0;
+        Points = 0f;
+        SetDirty();
+    }
+}
