@@ -275,25 +275,30 @@ public sealed class BattleEntityView : Component
         if (Vector3.Distance(approach, t) > w)
         {
             // Out of reach this turn: closer by the walk range, and the turn is over.
-            yield return Walk(new Vector3(p.X, approach.Y, approach.Z));
+            var stop = BeginWalk(new Vector3(p.X, approach.Y, approach.Z));
+            while (stop.IsActive)
+            {
+                yield return null;
+            }
             SetIdle();
             onComplete(this, null, true);
             yield break;
         }
-        yield return Walk(new Vector3(approach.X, approach.Y, t.Z - w));
-        yield return DoAttack(target, onComplete);
-        Transform.TweenMove(p, ReturnTime).OnComplete(setIdle);
-    }
-
-    private IEnumerator Walk(Vector3 destination)
-    {
-        Face(destination);
-        Animations?.OnStartWalk();
-        var walk = Transform.TweenMove(destination, ApproachTime);
+        var walk = BeginWalk(new Vector3(approach.X, approach.Y, t.Z - w));
         while (walk.IsActive)
         {
             yield return null;
         }
+        yield return DoAttack(target, onComplete);
+        Transform.TweenMove(p, ReturnTime).OnComplete(setIdle);
+    }
+
+    /// <summary>Faces <paramref name="destination"/> and walks there; the turn waits while the walk is active.</summary>
+    private Tween BeginWalk(Vector3 destination)
+    {
+        Face(destination);
+        Animations?.OnStartWalk();
+        return Transform.TweenMove(destination, ApproachTime);
     }
 
     /// <summary>
