@@ -8,6 +8,7 @@ using Game.Core.Sound;
 using Game.Core.Tables;
 using Game.Player.Data;
 using Siegefall.Engine;
+using Siegefall.Engine.Animation;
 using Siegefall.Engine.Audio;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Platform;
@@ -21,8 +22,9 @@ namespace Siegefall.Benchmarks.Battle;
 
 /// <summary>
 /// A headless battle scene: the shipped balance, the hero with every upgrade bought, and one step of nine enemies of
-/// the last location (its kinds at its powers), on nine spawn points in front of the hero. Fighters are small models
-/// with the battle's components; ranged ones fire shots. Sounds are silent clips, played through the sound manager.
+/// the last location (its kinds at its powers), on nine spawn points in front of the hero. Fighters are small animated
+/// models with the battle's components (an idle, a walk, an attack with its hit event, a hit and a death); ranged ones
+/// fire shots. Sounds are silent clips, played through the sound manager.
 /// </summary>
 public sealed class BattleArena
 {
@@ -38,6 +40,8 @@ public sealed class BattleArena
 
     private static readonly string[] rangedSkins = ["player", "skeleton", "shaman", "lich"];
     private static readonly string[] meleeSkins = ["goblin", "wolf", "orc", "knight", "ogre"];
+
+    private static readonly AnimatorController moves = Moves();
 
     public BattleArena(int seed)
     {
@@ -171,6 +175,29 @@ public sealed class BattleArena
         body.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         var animations = model.AddComponent<BattleEntityViewAnimations>();
         animations.ProjectileTemplate = shot;
+        model.AddComponent<Animator>().Controller = moves;
+        model.AddComponent<BattleEntityAnimationCallback>();
         view.Animations = animations;
+    }
+
+    private static AnimatorController Moves()
+    {
+        var controller = new AnimatorController("Fighter");
+        controller.AddState(BattleEntityViewAnimations.IdleState, new AnimationClip("Idle", 1.2f, loop: true)
+            .Scale("Body", (0f, Vector3.One), (0.6f, new Vector3(1.03f, 0.97f, 1.03f)), (1.2f, Vector3.One)));
+        controller.AddState(BattleEntityViewAnimations.WalkState, new AnimationClip("Walk", 0.5f, loop: true)
+            .Rotation("Body", (0f, new Vector3(0f, 0f, 6f)), (0.25f, new Vector3(0f, 0f, -6f)), (0.5f, new Vector3(0f, 0f, 6f))));
+        controller.AddState(BattleEntityViewAnimations.AttackState, new AnimationClip("Attack", 0.6f)
+            .Rotation("Body", (0f, Vector3.Zero), (0.3f, new Vector3(-40f, 0f, 0f)), (0.6f, Vector3.Zero))
+            .Event(0.3f, BattleEntityViewAnimations.HitEvent))
+            .ExitTo(BattleEntityViewAnimations.IdleState);
+        controller.AddState(BattleEntityViewAnimations.HitState, new AnimationClip("Hit", 0.3f)
+            .Tint("Body", (0f, Color.White), (0.1f, new Color(1f, 0.5f, 0.5f)), (0.3f, Color.White)))
+            .ExitTo(BattleEntityViewAnimations.IdleState);
+        controller.AddState(BattleEntityViewAnimations.DeathState, new AnimationClip("Death", 0.8f)
+            .Rotation("Body", (0f, Vector3.Zero), (0.8f, new Vector3(-90f, 0f, 0f))));
+        controller.AddTransition(BattleEntityViewAnimations.IdleState, BattleEntityViewAnimations.WalkState, "walk", true);
+        controller.AddTransition(BattleEntityViewAnimations.WalkState, BattleEntityViewAnimations.IdleState, "walk", false);
+        return controller;
     }
 }

@@ -35,10 +35,13 @@ public class BattleBenchmarks
     {
         arena = new BattleArena(seed: 1);
         arena.Begin();
-        arena.Run(FramesPerOperation * 4);
+        for (var i = 0; i < 60 && arena.Steps == 0; i++)
+        {
+            arena.Run(FramesPerOperation);
+        }
         if (arena.Steps == 0)
         {
-            throw new InvalidOperationException("No step ended in 40 s of fight.");
+            throw new InvalidOperationException("No step ended in 600 s of fight.");
         }
     }
 

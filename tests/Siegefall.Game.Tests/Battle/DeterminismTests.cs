@@ -33,11 +33,11 @@ public sealed class DeterminismTests
         {
             foreach (var skin in new[] { "player", "skeleton", "shaman", "lich" })
             {
-                templates.Add(skin, FighterTemplates.Modelled(skin, shot));
+                templates.Add(skin, FighterTemplates.Animated(skin, shot));
             }
             foreach (var skin in new[] { "goblin", "wolf", "orc", "knight", "ogre" })
             {
-                templates.Add(skin, FighterTemplates.Modelled(skin));
+                templates.Add(skin, FighterTemplates.Animated(skin));
             }
         });
         rig.Slot.CurrentLocationId = "2";

@@ -5,6 +5,7 @@ using Game.Battle.Controller;
 using Game.Battle.Data;
 using Game.Core.Sound;
 using Game.Core.Tables;
+using Siegefall.Engine.Haptics;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Maths;
 using Siegefall.Engine.Objects;
@@ -195,7 +196,8 @@ public sealed class BattleEntityView : Component
     /// <summary>
     /// One hit from <paramref name="from"/>: nothing on a dead fighter; a dodge takes no damage; a critical hit
     /// multiplies the attack by the attacker's critical factor, at least 2; defence takes its share, leaving at least a
-    /// tenth of the hit. Then the model reacts, a death is heard, the hit is felt, and a melee hit is heard.
+    /// tenth of the hit. Then the model reacts, a death is heard, the hit is felt (a medium pulse, when the record's
+    /// haptics switch is on), and a melee hit is heard.
     /// </summary>
     public void DoHit(BattleEntityView from)
     {
@@ -229,6 +231,10 @@ public sealed class BattleEntityView : Component
                 model.OnDead();
                 SoundManager.Instance?.Play(SoundManager.Name.Dead, restartIfPlaying: true, looping: false);
             }
+        }
+        if (BattleUnitsController.BattleSlot.Vibro)
+        {
+            World.Haptics.Impact(HapticImpact.Medium);
         }
         if (attacker.Type == EnemyType.melee)
         {

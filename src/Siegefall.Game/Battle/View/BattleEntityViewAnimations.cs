@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Game.Core.Tables;
+using Siegefall.Engine.Animation;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Templates;
@@ -9,13 +11,32 @@ using Siegefall.Engine.Tweens;
 namespace Game.Battle.View;
 
 /// <summary>
-/// The animated model of a fighter (a child of its view): plays its states and fires its shots. An attack reaches its
-/// target at the "Attack" clip's hit event (<see cref="OnAttackHit"/>), through a shot for a ranged fighter; chained
-/// hits bounce from the main target to the next foes one shot at a time. Without an animation controller every call
-/// still does its part of the fight: an attack lands at once.
+/// The animated model of a fighter (a child of its view): plays its states ("Attack", "Hit", "Death", "Idle", "Walk",
+/// the bool "walk" between the last two) and fires its shots. An attack reaches its target at the "Attack" clip's hit
+/// event (an event calling "OnAttack", received by <see cref="BattleEntityAnimationCallback"/>), through a shot for a
+/// ranged fighter; chained hits bounce from the main target to the next foes one shot at a time. Without an animation
+/// controller every call still does its part of the fight: an attack lands at once.
 /// </summary>
+/// <remarks>
+/// A strike is never lost: a model that cannot deliver the hit event (no animator, an animator that is not running,
+/// no "Attack" state, or an "Attack" clip without the event) strikes at once, and a strike still waiting for its event
+/// when another attack or a hit reaction begins lands first. The fighter's turn waits for every strike it launched.
+/// The death moves the model itself down, so its clips must not key the model object's own position.
+/// </remarks>
 public sealed partial class BattleEntityViewAnimations : Component
 {
+    public const string AttackState = "Attack";
+    public const string HitState = "Hit";
+    public const string DeathState = "Death";
+    public const string IdleState = "Idle";
+    public const string WalkState = "Walk";
+
+    /// <summary>The method the "Attack" clip's hit event calls on <see cref="BattleEntityAnimationCallback"/>.</summary>
+    public const string HitEvent = nameof(BattleEntityAnimationCallback.OnAttack);
+
+    /// <summary>The id of the bool parameter "walk".</summary>
+    public static readonly int Walk = Animator.StringToHash("walk");
+
     /// <summary>How far a dead enemy's model sinks into the ground, how long that takes, and after how long it starts.</summary>
     private static readonly Vector3 sink = new(0f, -2f, 0f);
     private const float SinkTime = 0.5f;
@@ -26,6 +47,7 @@ public sealed partial class BattleEntityViewAnimations : Component
     private BattleEntityView? currentAttackTarget;
     private Action<BattleEntityView>? onAttackedAnimCompleted;
     private bool isDead;
+    private bool strikePending;
 
     // Counts cancelled attacks, so that a chain begun before a cancel knows it no longer counts.
     private int attackSerial;
@@ -44,6 +66,9 @@ public sealed partial class BattleEntityViewAnimations : Component
     /// <summary>The fighter this model belongs to; found above the model when it wakes, and set by the view's Init.</summary>
     public BattleEntityView? BattleEntityView { get; set; }
 
+    /// <summary>The model's animation controller; found on the model or below it when it wakes, unless linked.</summary>
+    public Animator? Animator { get; set; }
+
     /// <summary>Set by the death animation; never cleared, so that a revived fighter's idle and walk leave the death pose.</summary>
     public bool IsDead => isDead;
 
@@ -53,9 +78,18 @@ public sealed partial class BattleEntityViewAnimations : Component
     /// <summary>Begins an attack on <paramref name="target"/>; <paramref name="onAttackedAnimCompleted"/> runs when it reaches the target.</summary>
     public void OnAttack(BattleEntityView target, Action<BattleEntityView> onAttackedAnimCompleted)
     {
+        LandPendingStrike();
         currentAttackTarget = target;
         this.onAttackedAnimCompleted = onAttackedAnimCompleted;
-        OnAttackHit();
+        strikePending = true;
+        if (CanStrikeByEvent(out var animator))
+        {
+            animator.Play(AttackState);
+        }
+        else
+        {
+            OnAttackHit();
+        }
     }
 
     /// <summary>
@@ -65,10 +99,11 @@ public sealed partial class BattleEntityViewAnimations : Component
     public void OnAttackHit()
     {
         var target = currentAttackTarget;
-        if (target is null)
+        if (target is null || !strikePending)
         {
             return;
         }
+        strikePending = false;
         if (BattleEntityView?.Entity.Info is { Type: EnemyType.range })
         {
             if (ProjectileTemplate is not null)
@@ -106,12 +141,16 @@ public sealed partial class BattleEntityViewAnimations : Component
     /// <summary>Plays the hit reaction.</summary>
     public void OnHit()
     {
+        LandPendingStrike();
+        Animator?.Play(HitState);
     }
 
     /// <summary>Plays the death; an enemy's model then sinks into the ground.</summary>
     public void OnDead()
     {
+        LandPendingStrike();
         isDead = true;
+        Animator?.Play(DeathState);
         if (BattleEntityView?.Entity.IsEnemy == true)
         {
             Transform.TweenMoveBy(sink, SinkTime).SetDelay(SinkDelay);
@@ -121,11 +160,29 @@ public sealed partial class BattleEntityViewAnimations : Component
     /// <summary>Stands idle (after a death, the idle state is played first).</summary>
     public void OnIdle()
     {
+        if (Animator is not { } animator)
+        {
+            return;
+        }
+        if (isDead)
+        {
+            animator.Play(IdleState);
+        }
+        animator.SetBool(Walk, false);
     }
 
     /// <summary>Walks (after a death, the walk state is played first).</summary>
     public void OnStartWalk()
     {
+        if (Animator is not { } animator)
+        {
+            return;
+        }
+        if (isDead)
+        {
+            animator.Play(WalkState);
+        }
+        animator.SetBool(Walk, true);
     }
 
     /// <summary>A dodge shows nothing on the model.</summary>
@@ -138,8 +195,46 @@ public sealed partial class BattleEntityViewAnimations : Component
     {
         currentAttackTarget = null;
         onAttackedAnimCompleted = null;
+        strikePending = false;
         attackSerial++;
         StopAllRoutines();
+    }
+
+    protected override void Awake()
+    {
+        BattleEntityView ??= GetComponentInParent<BattleEntityView>(includeInactive: true);
+        Animator ??= GetComponentInChildren<Animator>(includeInactive: true);
+    }
+
+    /// <summary>Whether the hit of an attack can come from the "Attack" clip's event: a running animator whose "Attack" clip has it.</summary>
+    private bool CanStrikeByEvent([NotNullWhen(true)] out Animator? animator)
+    {
+        animator = Animator;
+        if (animator is not { IsActiveAndEnabled: true, Controller: { } controller })
+        {
+            return false;
+        }
+        if (!controller.TryGetState(AttackState, out var state))
+        {
+            return false;
+        }
+        foreach (var clipEvent in state.Clip.Events)
+        {
+            if (clipEvent.FunctionName == HitEvent)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Lands a strike still waiting for its hit event, so that no strike of a turn is lost.</summary>
+    private void LandPendingStrike()
+    {
+        if (strikePending)
+        {
+            OnAttackHit();
+        }
     }
 
     private void OnShotArrived()
