@@ -133,6 +133,19 @@ public sealed class SpawnTests
     }
 
     [Fact]
+    public void WithoutLinkedTemplatesTheRegisteredAssetIsUsed()
+    {
+        using var rig = new BattleRig(BattleTables.Make(["1|1|coin=10|grunt|1|grunt"]));
+        rig.World.Resources.RegisterAsset(BattleUnitsTemplates.AssetPath, rig.Templates);
+        rig.Units.Templates = null;
+
+        rig.Battle.Init(rig.Balance, rig.Storage, []);
+
+        Assert.Same(rig.Templates, rig.Units.Templates);
+        Assert.Equal(["player", "grunt"], rig.TableOrder);
+    }
+
+    [Fact]
     public void TheHeroIsSpawnedOnceAndStaysAcrossSteps()
     {
         using var rig = new BattleRig(BattleTables.Make(["1|1|coin=10|grunt|1|grunt", "1|1||grunt|1|grunt"]));

@@ -47,7 +47,7 @@ public sealed class BattleUnitsController : Component
         onEntityCompleted = OnEntityCompleted;
     }
 
-    /// <summary>The skin templates, linked by content.</summary>
+    /// <summary>The skin templates, linked by content; when none is linked, <see cref="Init"/> takes the asset registered at <see cref="BattleUnitsTemplates.AssetPath"/>.</summary>
     public BattleUnitsTemplates? Templates { get; set; }
 
     /// <summary>Where the hero stands, linked by content.</summary>
@@ -100,6 +100,10 @@ public sealed class BattleUnitsController : Component
         this.weaponIds = weaponIds ?? [];
         entities = battleController.Balance.Get<Entities>()
             ?? throw new InvalidOperationException($"{nameof(BattleUnitsController)}: the balance has no entities table.");
+        if (Templates is null && World.Resources.TryLoad<BattleUnitsTemplates>(BattleUnitsTemplates.AssetPath, out var registered))
+        {
+            Templates = registered;
+        }
         battleController.IsBattleActive.OnChanged.RemoveListener(setBattleActive);
         battleController.IsBattleActive.OnChanged.AddListener(setBattleActive);
         SetBattleActive(battleController.IsBattleActive.Value);
