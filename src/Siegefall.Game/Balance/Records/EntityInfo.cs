@@ -83,7 +83,7 @@ public sealed class EntityInfo
     public static bool CheckBuffParam(string id, ref float target, BattleBuffInfo buffInfo, bool revert)
     {
         ArgumentNullException.ThrowIfNull(buffInfo);
-        if (!string.Equals(buffInfo.Param, id, StringComparison.OrdinalIgnoreCase))
+        if (!Names(buffInfo.Param, id))
         {
             return false;
         }
@@ -95,7 +95,7 @@ public sealed class EntityInfo
     public static bool CheckBuffParam(string id, ref int target, BattleBuffInfo buffInfo, bool revert)
     {
         ArgumentNullException.ThrowIfNull(buffInfo);
-        if (!string.Equals(buffInfo.Param, id, StringComparison.OrdinalIgnoreCase))
+        if (!Names(buffInfo.Param, id))
         {
             return false;
         }
@@ -144,6 +144,7 @@ public sealed class EntityInfo
         return (int)MathF.Round(changed, MidpointRounding.ToEven);
     }
 
+    // One param names one field, letter case ignored; any other param changes nothing.
     private void ChangeByBuff(BattleBuffInfo buffInfo, bool revert)
     {
         ArgumentNullException.ThrowIfNull(buffInfo);
@@ -151,59 +152,44 @@ public sealed class EntityInfo
         {
             return;
         }
-        // One param names one field; the first match ends the search.
-        var health = Health;
-        if (CheckBuffParam(nameof(Health), ref health, buffInfo, revert))
+        var param = buffInfo.Param;
+        if (Names(param, nameof(Health)))
         {
-            Health = health;
-            return;
+            Health = AddToParam(Health, buffInfo, revert);
         }
-        var attack = Attack;
-        if (CheckBuffParam(nameof(Attack), ref attack, buffInfo, revert))
+        else if (Names(param, nameof(Attack)))
         {
-            Attack = attack;
-            return;
+            Attack = AddToParam(Attack, buffInfo, revert);
         }
-        var defence = Defence;
-        if (CheckBuffParam(nameof(Defence), ref defence, buffInfo, revert))
+        else if (Names(param, nameof(Defence)))
         {
-            Defence = defence;
-            return;
+            Defence = AddToParam(Defence, buffInfo, revert);
         }
-        var dodge = Dodge;
-        if (CheckBuffParam(nameof(Dodge), ref dodge, buffInfo, revert))
+        else if (Names(param, nameof(Dodge)))
         {
-            Dodge = dodge;
-            return;
+            Dodge = AddToParam(Dodge, buffInfo, revert);
         }
-        var crit = Crit;
-        if (CheckBuffParam(nameof(Crit), ref crit, buffInfo, revert))
+        else if (Names(param, nameof(Crit)))
         {
-            Crit = crit;
-            return;
+            Crit = AddToParam(Crit, buffInfo, revert);
         }
-        var critX = CritX;
-        if (CheckBuffParam(nameof(CritX), ref critX, buffInfo, revert))
+        else if (Names(param, nameof(CritX)))
         {
-            CritX = critX;
-            return;
+            CritX = AddToParam(CritX, buffInfo, revert);
         }
-        var twice = Double;
-        if (CheckBuffParam(nameof(Double), ref twice, buffInfo, revert))
+        else if (Names(param, nameof(Double)))
         {
-            Double = twice;
-            return;
+            Double = AddToParam(Double, buffInfo, revert);
         }
-        var second = Second;
-        if (CheckBuffParam(nameof(Second), ref second, buffInfo, revert))
+        else if (Names(param, nameof(Second)))
         {
-            Second = second;
-            return;
+            Second = AddToParam(Second, buffInfo, revert);
         }
-        var secondCount = SecondCount;
-        if (CheckBuffParam(nameof(SecondCount), ref secondCount, buffInfo, revert))
+        else if (Names(param, nameof(SecondCount)))
         {
-            SecondCount = secondCount;
+            SecondCount = AddToParam(SecondCount, buffInfo, revert);
         }
     }
+
+    private static bool Names(string param, string field) => string.Equals(param, field, StringComparison.OrdinalIgnoreCase);
 }

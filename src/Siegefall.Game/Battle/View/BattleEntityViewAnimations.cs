@@ -158,32 +158,10 @@ public sealed partial class BattleEntityViewAnimations : Component
     }
 
     /// <summary>Stands idle (after a death, the idle state is played first).</summary>
-    public void OnIdle()
-    {
-        if (Animator is not { } animator)
-        {
-            return;
-        }
-        if (isDead)
-        {
-            animator.Play(IdleState);
-        }
-        animator.SetBool(Walk, false);
-    }
+    public void OnIdle() => SetWalking(false, IdleState);
 
     /// <summary>Walks (after a death, the walk state is played first).</summary>
-    public void OnStartWalk()
-    {
-        if (Animator is not { } animator)
-        {
-            return;
-        }
-        if (isDead)
-        {
-            animator.Play(WalkState);
-        }
-        animator.SetBool(Walk, true);
-    }
+    public void OnStartWalk() => SetWalking(true, WalkState);
 
     /// <summary>A dodge shows nothing on the model.</summary>
     public void OnDodge()
@@ -226,6 +204,20 @@ public sealed partial class BattleEntityViewAnimations : Component
             }
         }
         return false;
+    }
+
+    // A model that has died plays the state itself first: the death state has no way out by the parameter.
+    private void SetWalking(bool walking, string afterDeath)
+    {
+        if (Animator is not { } animator)
+        {
+            return;
+        }
+        if (isDead)
+        {
+            animator.Play(afterDeath);
+        }
+        animator.SetBool(Walk, walking);
     }
 
     /// <summary>Lands a strike still waiting for its hit event, so that no strike of a turn is lost.</summary>
