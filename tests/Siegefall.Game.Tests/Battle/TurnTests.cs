@@ -262,6 +262,28 @@ public sealed class TurnTests
     }
 
     [Fact]
+    public void AShotOfAStepBrokenOffLandsNowhere()
+    {
+        var slowShot = FighterTemplates.Projectile(flyTime: 1f);
+        using var rig = new BattleRig(
+            BattleTables.Make(
+                ["1|1|coin=10|archer|1|archer", "1|2|coin=10|grunt|1|grunt"],
+                WithHero("range|player|100|1|0|0|0|0|2|0|0|0|0|0", "range|archer|500|10|0|0|0|0|2|0|0|0|0|0", "melee|grunt|40|10|0|2|0|0|2|0|0|0|0|0")),
+            skins: templates => templates
+                .Add("player", FighterTemplates.Plain("player"))
+                .Add("archer", FighterTemplates.Modelled("archer", slowShot))
+                .Add("grunt", FighterTemplates.Plain("grunt")));
+        rig.Start();
+        rig.Until(() => rig.World.FindFirst<ProjectileView>() is { } shot && shot.From!.IsChildOf(rig.Spawned[1].Transform), what: "the archer's shot");
+
+        rig.Battle.StartWave(rig.Balance.Get<Waves>()!.All[1], 0);
+        rig.Seconds(1.5f);
+
+        Assert.Equal(100f, rig.Hero.Entity.Health.Value);
+        Assert.DoesNotContain(rig.Hits, h => h.StartsWith("BATTLE: archer", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheDeveloperShortcutsWinAndLoseTheStepThroughTheUsualEnds()
     {
         using var rig = new BattleRig(BattleTables.Make(["1|1|coin=10|brute|1|brute", "1|1||brute|1|brute"]));

@@ -43,8 +43,8 @@ public sealed partial class BattleEntityViewAnimations
 
         public void Hit(BattleEntityView target)
         {
-            // A chain whose attack was cancelled lands nowhere, even when its shot arrives later.
-            if (attack == owner.attackSerial)
+            // A chain whose attack was cancelled, or whose fighter is gone, lands nowhere, even when its shot arrives later.
+            if (attack == owner.attackSerial && !owner.IsDestroyed)
             {
                 callback?.Invoke(target);
             }

@@ -229,9 +229,10 @@ public sealed partial class BattleEntityViewAnimations : Component
         }
     }
 
+    // A shot whose fighter is gone (its step cleared while the shot flew) lands nowhere.
     private void OnShotArrived()
     {
-        if (currentAttackTarget is { } target)
+        if (!IsDestroyed && currentAttackTarget is { } target)
         {
             onAttackedAnimCompleted?.Invoke(target);
         }
