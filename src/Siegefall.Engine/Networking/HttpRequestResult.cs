@@ -20,4 +20,10 @@ public enum HttpRequestResult
 
     /// <summary>Released with <see cref="HttpRequest.Dispose"/> while it was still running.</summary>
     Aborted = 5,
+
+    /// <summary>The response's body was longer than the request's <see cref="HttpRequest.MaxBodyBytes"/>; none of it is kept.</summary>
+    TooLarge = 6,
+
+    /// <summary>An image request's body arrived whole but is no picture the engine can decode.</summary>
+    BadImage = 7,
 }

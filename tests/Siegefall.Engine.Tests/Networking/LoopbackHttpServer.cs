@@ -15,6 +15,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly byte[]? response;
     private readonly CancellationTokenSource stop = new();
     private readonly List<string> requestLines = [];
+    private readonly List<(string Head, byte[] Body)> requests = [];
     private readonly Lock gate = new();
     private readonly Task accepting;
 
@@ -44,6 +45,18 @@ public sealed class LoopbackHttpServer : IDisposable
         }
     }
 
+    /// <summary>The head (request line and headers) and body of every request received so far.</summary>
+    public IReadOnlyList<(string Head, byte[] Body)> Requests
+    {
+        get
+        {
+            lock (gate)
+            {
+                return requests.ToArray();
+            }
+        }
+    }
+
     /// <summary>Answers with <paramref name="status"/>, a Content-Type header unless it is null, and the body in UTF-8.</summary>
     public static LoopbackHttpServer Answering(string? contentType, string body, int status = 200, string reason = "OK") =>
         Answering(contentType, Encoding.UTF8.GetBytes(body), status, reason);
@@ -60,6 +73,9 @@ public sealed class LoopbackHttpServer : IDisposable
         head.Append("Connection: close\r\n\r\n");
         return new LoopbackHttpServer([.. Encoding.ASCII.GetBytes(head.ToString()), .. body]);
     }
+
+    /// <summary>Answers with exactly <paramref name="response"/>, head and all, then closes the connection.</summary>
+    public static LoopbackHttpServer AnsweringRaw(byte[] response) => new(response);
 
     /// <summary>Reads requests and never answers them.</summary>
     public static LoopbackHttpServer Silent() => new(null);
@@ -114,10 +130,11 @@ public sealed class LoopbackHttpServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var head = await ReadHeadAsync(stream).ConfigureAwait(false);
+                var (head, body) = await ReadRequestAsync(stream).ConfigureAwait(false);
                 lock (gate)
                 {
                     requestLines.Add(head.Split("\r\n")[0]);
+                    requests.Add((head, body));
                 }
                 if (response is null)
                 {
@@ -134,24 +151,53 @@ public sealed class LoopbackHttpServer : IDisposable
         }
     }
 
-    private async Task<string> ReadHeadAsync(NetworkStream stream)
+    private async Task<(string Head, byte[] Body)> ReadRequestAsync(NetworkStream stream)
     {
         var received = new List<byte>();
         var buffer = new byte[1024];
+        var headEnd = -1;
+        var bodyLength = 0;
         while (true)
         {
+            if (headEnd >= 0 && received.Count >= headEnd + bodyLength)
+            {
+                break;
+            }
             var count = await stream.ReadAsync(buffer, stop.Token).ConfigureAwait(false);
             if (count == 0)
             {
                 break;
             }
             received.AddRange(buffer.AsSpan(0, count));
-            var text = Encoding.ASCII.GetString(received.ToArray());
-            if (text.Contains("\r\n\r\n", StringComparison.Ordinal))
+            if (headEnd < 0)
             {
-                return text;
+                var text = Encoding.ASCII.GetString(received.ToArray());
+                var end = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+                if (end >= 0)
+                {
+                    headEnd = end + 4;
+                    bodyLength = ContentLength(text[..end]);
+                }
             }
         }
-        return Encoding.ASCII.GetString(received.ToArray());
+        var all = received.ToArray();
+        if (headEnd < 0)
+        {
+            return (Encoding.ASCII.GetString(all), []);
+        }
+        return (Encoding.ASCII.GetString(all, 0, headEnd), all[headEnd..Math.Min(all.Length, headEnd + bodyLength)]);
+    }
+
+    private static int ContentLength(string head)
+    {
+        foreach (var line in head.Split("\r\n"))
+        {
+            var colon = line.IndexOf(':', StringComparison.Ordinal);
+            if (colon > 0 && line[..colon].Trim().Equals("Content-Length", StringComparison.OrdinalIgnoreCase))
+            {
+                return int.Parse(line[(colon + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+        return 0;
     }
 }
