@@ -17,6 +17,9 @@ public static class FileSizeLimits
     /// <summary><c>preferences.json</c>: a handful of keys the game and its libraries keep, a few kilobytes at most.</summary>
     public const long Preferences = Megabyte;
 
+    /// <summary>A one-line fact the system keeps about the machine (its model name): sysfs reports such files as 4 KB.</summary>
+    public const long DeviceFact = 64 * 1024;
+
     /// <summary>A balance or localisation table: the shipped ones are a few kilobytes; a big spreadsheet stays far below.</summary>
     public const long Table = 8 * Megabyte;
 

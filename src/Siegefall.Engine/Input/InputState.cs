@@ -101,6 +101,9 @@ public sealed class InputState
 
     public bool IsKeyDown(Key key) => keysDown.Contains(key);
 
+    /// <summary>Whether any key is held this frame.</summary>
+    public bool IsAnyKeyDown => keysDown.Count > 0;
+
     /// <summary>True in the frame the key went down.</summary>
     public bool WasKeyPressed(Key key) => keysPressed.Contains(key);
 

@@ -47,5 +47,8 @@ public sealed class GameRandom
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
     /// <summary>True with probability <paramref name="probability"/> (0 never, 1 always).</summary>
+    /// <summary>Fills <paramref name="buffer"/> with random bytes.</summary>
+    public void NextBytes(Span<byte> buffer) => random.NextBytes(buffer);
+
     public bool Chance(float probability) => Value < probability;
 }
