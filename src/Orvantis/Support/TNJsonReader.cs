@@ -162,6 +162,7 @@ internal struct TNJsonReader
             text ??= new StringBuilder();
             text.Append(json, plainFrom, position - plainFrom);
             position++;
+            plainFrom = position;
             if (position >= json.Length)
             {
                 break;

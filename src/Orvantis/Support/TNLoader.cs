@@ -19,6 +19,11 @@ public static class TNLoader
     /// <summary>The error text when there is no world to run requests in.</summary>
     public const string NoWorldError = "No world runs the library's requests";
 
+    private static int runningCount;
+
+    /// <summary>How many requests have been started and have not yet called back.</summary>
+    public static int RunningCount => Volatile.Read(ref runningCount);
+
     /// <summary>Starts one request; <paramref name="breakTime"/> is its time-out in seconds, of which the whole ones count (0: none).</summary>
     public static void Load(
         string link,
@@ -43,6 +48,7 @@ public static class TNLoader
         {
             request.SetHeader(name, value);
         }
+        Interlocked.Increment(ref runningCount);
         runner.StartRoutine(Run(request, callback));
     }
 
@@ -61,6 +67,7 @@ public static class TNLoader
             return;
         }
         var request = runner.World.Http.GetImage(url, WholeSeconds(timeout));
+        Interlocked.Increment(ref runningCount);
         runner.StartRoutine(RunTexture(request, onComplete));
     }
 
@@ -72,6 +79,7 @@ public static class TNLoader
         WWWLoaderResult result;
         using (request)
         {
+            using var counted = new Counted();
             request.Send();
             while (!request.IsDone)
             {
@@ -89,6 +97,7 @@ public static class TNLoader
         Sprite? image;
         using (request)
         {
+            using var counted = new Counted();
             request.Send();
             while (!request.IsDone)
             {
@@ -101,5 +110,11 @@ public static class TNLoader
             }
         }
         onComplete?.Invoke(image);
+    }
+
+    // Ends the count of a started request however its routine ends: answered, stopped or destroyed with its object.
+    private readonly struct Counted : IDisposable
+    {
+        public void Dispose() => Interlocked.Decrement(ref runningCount);
     }
 }
