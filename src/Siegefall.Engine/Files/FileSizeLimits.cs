@@ -14,8 +14,11 @@ public static class FileSizeLimits
     /// <summary><c>settings.json</c>: a flat object of a few names and texts, well under a kilobyte.</summary>
     public const long Settings = Megabyte;
 
-    /// <summary><c>preferences.json</c>: a handful of keys the game and its libraries keep, a few kilobytes at most.</summary>
-    public const long Preferences = Megabyte;
+    /// <summary>
+    /// <c>preferences.json</c>: a handful of keys the game and its libraries keep, and the analytics library's queue of
+    /// unsent events, which after weeks offline holds up to 5,000 of them, several megabytes.
+    /// </summary>
+    public const long Preferences = 32 * Megabyte;
 
     /// <summary>A one-line fact the system keeps about the machine (its model name): sysfs reports such files as 4 KB.</summary>
     public const long DeviceFact = 64 * 1024;
