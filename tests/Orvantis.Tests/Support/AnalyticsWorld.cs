@@ -101,8 +101,10 @@ public sealed class AnalyticsWorld : IDisposable
         Seconds(OrvantisAnalytics.DeferredStartDelay + 0.2f);
     }
 
-    /// <summary>Pumps until no request of the library runs.</summary>
-    public void Settle() => PumpUntil(() => TNLoader.RunningCount == 0 && World.Dispatcher.PendingCount == 0, "the requests to end");
+    /// <summary>Pumps until no request of the library runs and no job waits for the next frame.</summary>
+    public void Settle() => PumpUntil(
+        () => TNLoader.RunningCount == 0 && World.Dispatcher.PendingCount == 0 && TNExecutor.Instance is not { PendingCount: > 0 },
+        "the requests to end");
 
     public void Dispose()
     {
