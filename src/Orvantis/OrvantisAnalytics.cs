@@ -392,7 +392,7 @@ public sealed partial class OrvantisAnalytics
         attStatus = false;
     }
 
-    private OrvantisEvent CreateEvent(string name, IDictionary? properties)
+    internal OrvantisEvent CreateEvent(string name, IDictionary? properties)
     {
         SaveGameTime();
         var device = environment.Device;

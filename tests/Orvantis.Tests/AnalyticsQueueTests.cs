@@ -1,9 +1,9 @@
+using System.Numerics;
 using Orvantis.Tests.Support;
 using Siegefall.Engine.Files;
 using Siegefall.Engine.Input;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Preferences;
-using System.Numerics;
 
 namespace Orvantis.Tests;
 

@@ -224,42 +224,42 @@ public static class PngDecoder
         switch (h.ColorType)
         {
             case 0:
-            {
-                var value = Sample(row, x, 0, 1, h.BitDepth);
-                var gray = ToByte(value, h.BitDepth);
-                var clear = transparency is { Length: >= 2 } && value == BinaryPrimitives.ReadUInt16BigEndian(transparency);
-                Set(rgba, gray, gray, gray, clear ? (byte)0 : (byte)255);
-                break;
-            }
-            case 2:
-            {
-                var r = Sample(row, x, 0, 3, h.BitDepth);
-                var g = Sample(row, x, 1, 3, h.BitDepth);
-                var b = Sample(row, x, 2, 3, h.BitDepth);
-                var clear = transparency is { Length: >= 6 }
-                    && r == BinaryPrimitives.ReadUInt16BigEndian(transparency)
-                    && g == BinaryPrimitives.ReadUInt16BigEndian(transparency.AsSpan(2))
-                    && b == BinaryPrimitives.ReadUInt16BigEndian(transparency.AsSpan(4));
-                Set(rgba, ToByte(r, h.BitDepth), ToByte(g, h.BitDepth), ToByte(b, h.BitDepth), clear ? (byte)0 : (byte)255);
-                break;
-            }
-            case 3:
-            {
-                var index = Sample(row, x, 0, 1, h.BitDepth);
-                if (index * 3 + 2 >= palette!.Length)
                 {
-                    throw new InvalidDataException("a pixel names a colour past the palette's end");
+                    var value = Sample(row, x, 0, 1, h.BitDepth);
+                    var gray = ToByte(value, h.BitDepth);
+                    var clear = transparency is { Length: >= 2 } && value == BinaryPrimitives.ReadUInt16BigEndian(transparency);
+                    Set(rgba, gray, gray, gray, clear ? (byte)0 : (byte)255);
+                    break;
                 }
-                var alpha = transparency is not null && index < transparency.Length ? transparency[index] : (byte)255;
-                Set(rgba, palette[index * 3], palette[(index * 3) + 1], palette[(index * 3) + 2], alpha);
-                break;
-            }
+            case 2:
+                {
+                    var r = Sample(row, x, 0, 3, h.BitDepth);
+                    var g = Sample(row, x, 1, 3, h.BitDepth);
+                    var b = Sample(row, x, 2, 3, h.BitDepth);
+                    var clear = transparency is { Length: >= 6 }
+                        && r == BinaryPrimitives.ReadUInt16BigEndian(transparency)
+                        && g == BinaryPrimitives.ReadUInt16BigEndian(transparency.AsSpan(2))
+                        && b == BinaryPrimitives.ReadUInt16BigEndian(transparency.AsSpan(4));
+                    Set(rgba, ToByte(r, h.BitDepth), ToByte(g, h.BitDepth), ToByte(b, h.BitDepth), clear ? (byte)0 : (byte)255);
+                    break;
+                }
+            case 3:
+                {
+                    var index = Sample(row, x, 0, 1, h.BitDepth);
+                    if (index * 3 + 2 >= palette!.Length)
+                    {
+                        throw new InvalidDataException("a pixel names a colour past the palette's end");
+                    }
+                    var alpha = transparency is not null && index < transparency.Length ? transparency[index] : (byte)255;
+                    Set(rgba, palette[index * 3], palette[(index * 3) + 1], palette[(index * 3) + 2], alpha);
+                    break;
+                }
             case 4:
-            {
-                var gray = ToByte(Sample(row, x, 0, 2, h.BitDepth), h.BitDepth);
-                Set(rgba, gray, gray, gray, ToByte(Sample(row, x, 1, 2, h.BitDepth), h.BitDepth));
-                break;
-            }
+                {
+                    var gray = ToByte(Sample(row, x, 0, 2, h.BitDepth), h.BitDepth);
+                    Set(rgba, gray, gray, gray, ToByte(Sample(row, x, 1, 2, h.BitDepth), h.BitDepth));
+                    break;
+                }
             default:
                 Set(
                     rgba,
