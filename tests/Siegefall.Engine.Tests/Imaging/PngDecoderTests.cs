@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Siegefall.Engine.Imaging;
 
 namespace Siegefall.Engine.Tests.Imaging;
@@ -141,14 +140,7 @@ public class PngDecoderTests
 
     private static byte[] Rebuild(int width, int height, int colorType, int depth, byte[] idat)
     {
-        using var file = new MemoryStream();
-        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = (byte)depth;
-        header[9] = (byte)colorType;
-        TestPng.Chunk(file, "IHDR", header);
+        using var file = TestPng.Start(width, height, colorType, depth);
         TestPng.Chunk(file, "IDAT", idat);
         TestPng.Chunk(file, "IEND", []);
         return file.ToArray();

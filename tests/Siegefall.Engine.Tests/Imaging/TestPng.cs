@@ -50,15 +50,7 @@ internal static class TestPng
                 previous = row;
             }
         }
-        using var file = new MemoryStream();
-        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = (byte)depth;
-        header[9] = (byte)colorType;
-        header[12] = interlaced ? (byte)1 : (byte)0;
-        Chunk(file, "IHDR", header);
+        using var file = Start(width, height, colorType, depth, interlaced);
         Chunk(file, "gAMA", [0, 0, 0xB1, 0x8F]);
         if (palette is not null)
         {
@@ -75,6 +67,21 @@ internal static class TestPng
         Chunk(file, "IDAT", compressed[half..]);
         Chunk(file, "IEND", []);
         return file.ToArray();
+    }
+
+    /// <summary>A file holding the signature and the IHDR chunk, for the chunks that follow.</summary>
+    public static MemoryStream Start(int width, int height, int colorType, int depth, bool interlaced = false)
+    {
+        var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = (byte)depth;
+        header[9] = (byte)colorType;
+        header[12] = interlaced ? (byte)1 : (byte)0;
+        Chunk(file, "IHDR", header);
+        return file;
     }
 
     public static void Chunk(Stream file, string type, byte[] data)
