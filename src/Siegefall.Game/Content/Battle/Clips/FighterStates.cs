@@ -1,0 +1,47 @@
+using Siegefall.Engine.Animation;
+
+namespace Game.Content.Battle.Clips;
+
+/// <summary>
+/// The animator states every fighter has, the "walk" switch between standing and walking, and the event of the
+/// attack clip that lands the blow. The fight plays these by name.
+/// </summary>
+public static class FighterStates
+{
+    public const string Idle = "Idle";
+    public const string Walk = "Walk";
+    public const string Attack = "Attack";
+    public const string Hit = "Hit";
+    public const string Death = "Death";
+
+    /// <summary>The boolean parameter that walks the fighter while true.</summary>
+    public const string WalkParameter = "walk";
+
+    /// <summary>The method the attack clip calls on the model at the moment of the strike.</summary>
+    public const string AttackEvent = "OnAttack";
+
+    /// <summary>Seconds a change between standing and walking blends over.</summary>
+    private const float WalkBlend = 0.08f;
+
+    /// <summary>
+    /// The controller shared by every fighter of one kind: standing and walking loop and follow the "walk" switch; an
+    /// attack and a flinch play once and go back to standing (and on to walking while the switch is on); a death
+    /// holds its last frame.
+    /// </summary>
+    public static AnimatorController CreateController(string name, FighterClips clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        var controller = new AnimatorController(name);
+        foreach (var (state, clip) in clips.ByState())
+        {
+            controller.AddState(state, clip);
+        }
+        controller.DefaultState = Idle;
+        controller.AddBool(WalkParameter);
+        controller.AddTransition(Idle, Walk, WalkParameter, true, WalkBlend);
+        controller.AddTransition(Walk, Idle, WalkParameter, false, WalkBlend);
+        controller.ExitTo(Attack, Idle, 0.12f);
+        controller.ExitTo(Hit, Idle, 0.1f);
+        return controller;
+    }
+}
