@@ -110,7 +110,7 @@ public static class BipedClips
         };
         var clip = new AnimationClip($"{name} Attack", strike + recovery);
         BipedTracks.Write(clip, shape, keys);
-        return clip.Event(strike, FighterStates.AttackEvent);
+        return clip.Event(strike, FighterEvents.Attack);
     }
 
     private static AnimationClip Hit(string name, BipedShape shape, BipedMotion motion)
@@ -124,7 +124,8 @@ public static class BipedClips
             new(0f, stance),
             new(0.07f * motion.Slowness, stance + Recoiled(motion, 1f), Ease.OutQuad),
             new(length, stance, Ease.InOutQuad));
-        return HitFlash.AddFlash(clip, BipedPaths.Body);
+        HitFlash.AddFlash(clip, BipedPaths.Body);
+        return clip.Event(0f, FighterEvents.Struck);
     }
 
     private static AnimationClip Death(string name, BipedShape shape, BipedMotion motion)
@@ -170,7 +171,8 @@ public static class BipedClips
             new(0.7f * slow, fallen, Ease.InQuad),
             new(0.8f * slow, bounce, Ease.OutQuad),
             new(0.92f * slow, fallen, Ease.InQuad));
-        return HitFlash.AddDeathFlash(clip, BipedPaths.Body, 0.7f * slow, length);
+        HitFlash.AddDeathFlash(clip, BipedPaths.Body, 0.7f * slow, length);
+        return clip.Event(0f, FighterEvents.Struck).Event(0.7f * slow, FighterEvents.Fallen);
     }
 
     /// <summary>The jolt of a hit taken, on top of the stance: thrown back, head snapped, arms flung.</summary>

@@ -3,8 +3,8 @@ using Siegefall.Engine.Animation;
 namespace Game.Content.Battle.Clips;
 
 /// <summary>
-/// The animator states every fighter has, the "walk" switch between standing and walking, and the event of the
-/// attack clip that lands the blow. The fight plays these by name.
+/// The animator states every fighter has and the "walk" switch between standing and walking. The fight plays these
+/// by name.
 /// </summary>
 public static class FighterStates
 {
@@ -16,9 +16,6 @@ public static class FighterStates
 
     /// <summary>The boolean parameter that walks the fighter while true.</summary>
     public const string WalkParameter = "walk";
-
-    /// <summary>The method the attack clip calls on the model at the moment of the strike.</summary>
-    public const string AttackEvent = "OnAttack";
 
     /// <summary>Seconds a change between standing and walking blends over.</summary>
     private const float WalkBlend = 0.08f;

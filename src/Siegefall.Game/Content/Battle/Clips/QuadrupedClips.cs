@@ -141,7 +141,7 @@ public static class QuadrupedClips
             new(strike + (recovery * 0.25f), shake, Ease.OutQuad),
             new(strike + (recovery * 0.5f), bite + new QuadrupedPose { Head = new Vector3(0f, -10f, -8f) }, Ease.InOutQuad),
             new(strike + recovery, stance, Ease.InOutQuad));
-        return clip.Event(strike, FighterStates.AttackEvent);
+        return clip.Event(strike, FighterEvents.Attack);
     }
 
     private static AnimationClip Hit(string name, QuadrupedShape shape, QuadrupedMotion motion)
@@ -155,7 +155,8 @@ public static class QuadrupedClips
             new(0f, stance),
             new(0.07f * motion.Slowness, stance + Recoiled(motion, 1f), Ease.OutQuad),
             new(length, stance, Ease.InOutQuad));
-        return HitFlash.AddFlash(clip, QuadrupedPaths.Body);
+        HitFlash.AddFlash(clip, QuadrupedPaths.Body);
+        return clip.Event(0f, FighterEvents.Struck);
     }
 
     private static AnimationClip Death(string name, QuadrupedShape shape, QuadrupedMotion motion)
@@ -200,7 +201,8 @@ public static class QuadrupedClips
             new(0.6f * slow, fallen, Ease.InQuad),
             new(0.7f * slow, bounce, Ease.OutQuad),
             new(0.82f * slow, fallen, Ease.InQuad));
-        return HitFlash.AddDeathFlash(clip, QuadrupedPaths.Body, 0.6f * slow, length);
+        HitFlash.AddDeathFlash(clip, QuadrupedPaths.Body, 0.6f * slow, length);
+        return clip.Event(0f, FighterEvents.Struck).Event(0.6f * slow, FighterEvents.Fallen);
     }
 
     private static QuadrupedPose Recoiled(QuadrupedMotion motion, float strength) => new()

@@ -10,6 +10,9 @@ public sealed record FighterAnchors
 {
     public required Transform HeadTop { get; init; }
 
+    /// <summary>How wide the head is across the top, for a crown or horns that fit it.</summary>
+    public float HeadWidth { get; init; } = 0.3f;
+
     public required Transform Back { get; init; }
 
     public required Transform ShoulderL { get; init; }

@@ -114,6 +114,6 @@ public static class KnightModel
         Parts.Spike(sword, "Tip", AxeSteel, new Vector3(0f, 0.8f, 0f), new Vector3(0.07f, 0.1f, 0.02f));
         Parts.Box(sword, "Fuller", Darker(AxeSteel, 0.8f), new Vector3(0f, 0.38f, 0f), new Vector3(0.02f, 0.5f, 0.025f));
 
-        return new FighterAnchors { HeadTop = headTop, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR };
+        return new FighterAnchors { HeadTop = headTop, HeadWidth = 0.3f, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR };
     }
 }

@@ -122,6 +122,6 @@ public static class LichModel
         Parts.Diamond(crystal, "Stone", glow, Vector3.Zero, new Vector3(0.13f, 0.24f, 0.13f));
         Parts.Ball(crystal, "Halo", PurpleGlow.WithAlpha(0.3f), Vector3.Zero, new Vector3(0.28f, 0.34f, 0.28f));
 
-        return new FighterAnchors { HeadTop = headTop, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR, ShotPoint = crystal, GlowPoint = crystal };
+        return new FighterAnchors { HeadTop = headTop, HeadWidth = 0.26f, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR, ShotPoint = crystal, GlowPoint = crystal };
     }
 }

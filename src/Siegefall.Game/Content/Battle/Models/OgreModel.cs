@@ -108,6 +108,6 @@ public static class OgreModel
         Parts.Cylinder(club, "Branch2", Darker(Trunk, 0.85f), new Vector3(-0.05f, 0.76f, 0.14f), 0.06f, 0.18f, new Vector3(60f, 0f, 0f));
         Parts.Box(club, "Band", Hide, new Vector3(0f, 0.36f, 0f), new Vector3(0.2f, 0.06f, 0.2f));
 
-        return new FighterAnchors { HeadTop = headTop, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR };
+        return new FighterAnchors { HeadTop = headTop, HeadWidth = 0.42f, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR };
     }
 }

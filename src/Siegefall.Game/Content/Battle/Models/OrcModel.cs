@@ -111,6 +111,6 @@ public static class OrcModel
         Parts.Box(axe, "Back", Darker(AxeSteel, 0.8f), new Vector3(0f, 0.5f, -0.05f), new Vector3(0.05f, 0.12f, 0.1f));
         Parts.Box(axe, "Grip", Leather, new Vector3(0f, 0f, 0f), new Vector3(0.075f, 0.14f, 0.075f));
 
-        return new FighterAnchors { HeadTop = headTop, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR };
+        return new FighterAnchors { HeadTop = headTop, HeadWidth = 0.32f, Back = back, ShoulderL = shoulderL, ShoulderR = shoulderR };
     }
 }

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Game.Content.Battle.Models;
+using Siegefall.Engine;
+using Siegefall.Engine.Objects;
+using Siegefall.Engine.Rendering;
+using static Game.Content.Battle.Models.FighterColors;
+
+namespace Game.Content.Battle.Arena;
+
+/// <summary>
+/// Builds the battle's stage in the active scene: a meadow with a dirt road running from the hero off towards the
+/// enemies' side, grass tufts, stones, bushes and trees thinning into the fog; a warm sun over a blue sky; the spawn
+/// points of <see cref="ArenaLayout"/>; and a camera over the hero's shoulder that frames him at the bottom of the
+/// portrait screen with the enemies before him.
+/// </summary>
+public static class BattleArenaBuilder
+{
+    /// <summary>Where the battle camera stands and what it looks at.</summary>
+    public static Vector3 CameraPosition { get; } = new(1.4f, 5.4f, 6.9f);
+
+    public static Vector3 CameraTarget { get; } = new(0f, 1f, -2.2f);
+
+    public const float CameraFieldOfView = 48f;
+
+    // The fight's ground: nothing taller than a tuft grows inside it.
+    private static readonly Vector3 clearCentre = new(0f, 0f, -2f);
+    private const float ClearRadius = 5.5f;
+
+    public static BattleArena Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        SetSkyAndLight(world.Rendering.Settings);
+        var root = world.CreateObject("Battle Arena");
+        var camera = world.CreateObject("Battle Camera", root.Transform).AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.FarClipPlane = 200f;
+        camera.Transform.Position = CameraPosition;
+        camera.Transform.LookAt(CameraTarget);
+
+        var ground = world.CreateObject("Ground", root.Transform).Transform;
+        Parts.Box(ground, "Meadow", Grass, new Vector3(0f, -0.5f, -40f), new Vector3(240f, 1f, 240f));
+        Road(ground);
+        Patches(ground);
+        Tufts(ground);
+        Stones(ground);
+        Bushes(ground);
+        Trees(ground);
+
+        var points = world.CreateObject("Spawn Points", root.Transform).Transform;
+        var player = Parts.Pivot(points, "Player Point", ArenaLayout.PlayerPoint);
+        var enemies = new Transform[ArenaLayout.EnemyPoints.Count];
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            enemies[i] = Parts.Pivot(points, $"Enemy Point {i}", ArenaLayout.EnemyPoints[i]);
+        }
+        return new BattleArena(root, camera, player, enemies);
+    }
+
+    /// <summary>A late-morning sun from behind the camera's left, so the hero's back and the enemies' faces are lit.</summary>
+    private static void SetSkyAndLight(RenderSettings settings)
+    {
+        var horizon = new Color(0.93f, 0.88f, 0.78f);
+        settings.Sky = new SkyGradient(new Color(0.33f, 0.56f, 0.86f), horizon);
+        settings.FogEnabled = true;
+        settings.FogColor = horizon;
+        settings.FogStartDistance = 22f;
+        settings.FogEndDistance = 85f;
+        settings.LightDirection = Vector3.Normalize(new Vector3(-0.5f, -1f, -0.65f));
+        settings.LightColor = new Color(1f, 0.95f, 0.85f);
+        settings.AmbientColor = new Color(0.5f, 0.52f, 0.58f);
+    }
+
+    /// <summary>A dirt road from behind the hero out past the enemies, in a few slightly turned lengths with sandy edges.</summary>
+    private static void Road(Transform ground)
+    {
+        var road = Parts.Pivot(ground, "Road", Vector3.Zero);
+        var verge = Color.Lerp(Sand, Grass, 0.35f);
+        for (var i = 0; i < 11; i++)
+        {
+            var z = 6f - (i * 6f);
+            var bend = MathF.Sin(i * 0.55f) * 0.5f;
+            var turn = MathF.Cos(i * 0.55f) * 2.5f;
+            Parts.Box(road, $"Verge{i}", verge, new Vector3(bend, 0.004f, z), new Vector3(3.3f, 0.01f, 8f), new Vector3(0f, turn, 0f));
+            Parts.Box(road, $"Dirt{i}", Dirt, new Vector3(bend, 0.01f, z), new Vector3(2.6f, 0.01f, 7.8f), new Vector3(0f, turn, 0f));
+        }
+        for (var i = 0; i < 26; i++)
+        {
+            var x = Scatter.Range(i, 11, -1.5f, 1.5f);
+            var z = Scatter.Range(i, 12, -30f, 4f);
+            var size = Scatter.Range(i, 13, 0.06f, 0.16f);
+            Parts.Ball(road, $"Pebble{i}", i % 3 == 0 ? Rock : Darker(Dirt, 0.85f), new Vector3(x, 0.01f, z), new Vector3(size, size * 0.5f, size * 0.8f));
+        }
+    }
+
+    private static void Patches(Transform ground)
+    {
+        var patches = Parts.Pivot(ground, "Patches", Vector3.Zero);
+        for (var i = 0; i < 18; i++)
+        {
+            var position = AwayFromRoad(i, 21, 2.6f, 26f, 40f);
+            var size = Scatter.Range(i, 24, 2f, 5f);
+            Parts.Cylinder(patches, $"Patch{i}", i % 2 == 0 ? DarkGrass : Lighter(Grass, 0.08f), position with { Y = 0.006f }, size, 0.01f);
+        }
+    }
+
+    private static void Tufts(Transform ground)
+    {
+        var tufts = Parts.Pivot(ground, "Tufts", Vector3.Zero);
+        var shades = new[] { DarkGrass, Darker(Grass, 0.9f), Lighter(Grass, 0.12f) };
+        for (var i = 0; i < 70; i++)
+        {
+            var position = AwayFromRoad(i, 31, 1.9f, 14f, 30f);
+            var tuft = Parts.Pivot(tufts, $"Tuft{i}", position, new Vector3(0f, Scatter.Range(i, 34, 0f, 360f), 0f));
+            var height = Scatter.Range(i, 35, 0.16f, 0.32f);
+            for (var blade = 0; blade < 4; blade++)
+            {
+                var angle = blade * 1.6f;
+                Parts.Cone(
+                    tuft,
+                    $"Blade{blade}",
+                    shades[(i + blade) % shades.Length],
+                    new Vector3(MathF.Sin(angle) * 0.05f, height * 0.5f, MathF.Cos(angle) * 0.05f),
+                    new Vector3(0.05f, height * (0.8f + (blade % 2 * 0.3f)), 0.03f),
+                    new Vector3(MathF.Cos(angle) * 16f, 0f, MathF.Sin(angle) * 16f));
+            }
+        }
+    }
+
+    private static void Stones(Transform ground)
+    {
+        var stones = Parts.Pivot(ground, "Stones", Vector3.Zero);
+        for (var i = 0; i < 16; i++)
+        {
+            var position = AwayFromRoad(i, 41, 2.1f, 22f, 34f);
+            if (Vector3.Distance(position, clearCentre) < ClearRadius)
+            {
+                continue;
+            }
+            var size = Scatter.Range(i, 44, 0.35f, 0.9f);
+            var stone = Parts.Pivot(stones, $"Stone{i}", position, new Vector3(0f, Scatter.Range(i, 45, 0f, 360f), 0f));
+            Parts.Ball(stone, "Rock", Rock, new Vector3(0f, size * 0.2f, 0f), new Vector3(size, size * 0.6f, size * 0.8f));
+            Parts.Ball(stone, "Chip", Darker(Rock, 0.82f), new Vector3(size * 0.4f, size * 0.1f, size * 0.2f), new Vector3(size * 0.45f, size * 0.32f, size * 0.4f));
+        }
+    }
+
+    private static void Bushes(Transform ground)
+    {
+        var bushes = Parts.Pivot(ground, "Bushes", Vector3.Zero);
+        for (var i = 0; i < 14; i++)
+        {
+            var position = AwayFromRoad(i, 51, 3f, 24f, 40f);
+            if (Vector3.Distance(position, clearCentre) < ClearRadius + 0.8f)
+            {
+                continue;
+            }
+            var size = Scatter.Range(i, 54, 0.6f, 1.2f);
+            var bush = Parts.Pivot(bushes, $"Bush{i}", position);
+            Parts.Ball(bush, "Leaves", DarkGrass, new Vector3(0f, size * 0.35f, 0f), new Vector3(size, size * 0.8f, size));
+            Parts.Ball(bush, "Top", Lighter(DarkGrass, 0.1f), new Vector3(size * 0.25f, size * 0.55f, size * 0.1f), new Vector3(size * 0.6f, size * 0.5f, size * 0.6f));
+        }
+    }
+
+    /// <summary>Trees line the road's sides from beside the fight out into the fog, none in the camera's way.</summary>
+    private static void Trees(Transform ground)
+    {
+        var trees = Parts.Pivot(ground, "Trees", Vector3.Zero);
+        for (var i = 0; i < 22; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var x = side * Scatter.Range(i, 61, 7.5f, 16f);
+            var z = Scatter.Range(i, 62, -48f, -4f);
+            var height = Scatter.Range(i, 63, 2.2f, 3.6f);
+            var tree = Parts.Pivot(trees, $"Tree{i}", new Vector3(x, 0f, z));
+            Parts.Cylinder(tree, "Trunk", Wood, new Vector3(0f, height * 0.25f, 0f), 0.3f, height * 0.5f);
+            Parts.Cone(tree, "Lower", DarkGrass, new Vector3(0f, height * 0.6f, 0f), new Vector3(height * 0.55f, height * 0.55f, height * 0.55f));
+            Parts.Cone(tree, "Upper", Lighter(DarkGrass, 0.08f), new Vector3(0f, height * 0.9f, 0f), new Vector3(height * 0.4f, height * 0.45f, height * 0.4f));
+        }
+    }
+
+    /// <summary>Item <paramref name="index"/> of a scattering over the meadow, kept off the road.</summary>
+    private static Vector3 AwayFromRoad(int index, int salt, float roadHalfWidth, float halfWidth, float depth)
+    {
+        var x = Scatter.Range(index, salt, roadHalfWidth, halfWidth) * (Scatter.Value(index, salt + 1) < 0.5f ? -1f : 1f);
+        var z = Scatter.Range(index, salt + 2, -depth, 5f);
+        return new Vector3(x, 0f, z);
+    }
+}
