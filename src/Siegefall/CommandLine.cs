@@ -22,6 +22,7 @@ public sealed class CommandLine
         "  --headless       run without a window",
         "  --screenshot DIR write PNG frames of key moments into DIR",
         "  --demo           show the engine's demo scene instead of the menu",
+        "  --battle LOC     watch location LOC's battle on its own, wave after wave, in a loop",
         "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
         "  -h, --help       show this help and quit");
 
@@ -37,6 +38,9 @@ public sealed class CommandLine
     public string? ScreenshotDir { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>The location given with <c>--battle</c>, whose battle is shown on its own; null for the game.</summary>
+    public string? BattleLocation { get; private set; }
 
     /// <summary>The language given with <c>--lang</c>; null for the player's own choice.</summary>
     public DeviceLanguage? Language { get; private set; }
@@ -74,6 +78,9 @@ public sealed class CommandLine
                     break;
                 case "--demo":
                     line.Demo = true;
+                    break;
+                case "--battle":
+                    line.BattleLocation = TakeName(args, ref i, flag, "a location");
                     break;
                 case "--lang":
                     line.Language = TakeLanguage(args, ref i, flag);

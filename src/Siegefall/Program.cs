@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Battle.Preview;
 using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Haptics;
@@ -74,7 +75,11 @@ public static class Program
         {
             DemoScene.Register(world);
         }
-        world.Scenes.Load(line.Demo ? DemoScene.Name : GameContent.MenuScene);
+        if (line.BattleLocation is { } location)
+        {
+            BattlePreviewScene.Register(world, location);
+        }
+        world.Scenes.Load(line.Demo ? DemoScene.Name : line.BattleLocation is null ? GameContent.MenuScene : BattlePreviewScene.Name);
 
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {

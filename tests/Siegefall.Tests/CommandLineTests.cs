@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.False(line.Headless);
         Assert.Null(line.ScreenshotDir);
         Assert.False(line.Demo);
+        Assert.Null(line.BattleLocation);
         Assert.Null(line.Language);
         Assert.False(line.ShowHelp);
     }
@@ -24,7 +25,7 @@ public class CommandLineTests
     public void AllFlags_AreReadTogether()
     {
         var line = CommandLine.Parse(
-            ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--screenshot", "shots", "--demo", "--lang", "ru", "--help"]);
+            ["--data-dir", "saves", "--dev", "--seed", "42", "--frames", "600", "--headless", "--screenshot", "shots", "--demo", "--battle", "5", "--lang", "ru", "--help"]);
 
         Assert.Equal("saves", line.Engine.DataDir);
         Assert.True(line.Engine.IsDevelopmentBuild);
@@ -33,6 +34,7 @@ public class CommandLineTests
         Assert.True(line.Headless);
         Assert.Equal("shots", line.ScreenshotDir);
         Assert.True(line.Demo);
+        Assert.Equal("5", line.BattleLocation);
         Assert.Equal(DeviceLanguage.Russian, line.Language);
         Assert.True(line.ShowHelp);
     }
@@ -105,6 +107,9 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir", "-h" }, "--data-dir", "--data-dir needs a folder after it")]
     [InlineData(new[] { "--screenshot" }, "--screenshot", "--screenshot needs a folder after it")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir", "--data-dir needs a folder, got ' '")]
+    [InlineData(new[] { "--battle" }, "--battle", "--battle needs a location after it")]
+    [InlineData(new[] { "--battle", "--demo" }, "--battle", "--battle needs a location after it")]
+    [InlineData(new[] { "--battle", " " }, "--battle", "--battle needs a location, got ' '")]
     [InlineData(new[] { "--lang" }, "--lang", "--lang needs a language after it")]
     [InlineData(new[] { "--lang", "--dev" }, "--lang", "--lang needs a language after it")]
     [InlineData(new[] { "--lang", "" }, "--lang", "--lang needs a language, got ''")]
@@ -123,7 +128,7 @@ public class CommandLineTests
     {
         var lines = CommandLine.Usage.Split(Environment.NewLine);
 
-        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "--lang LANG", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "--battle LOC", "--lang LANG", "-h, --help" })
         {
             var line = Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
             Assert.False(string.IsNullOrWhiteSpace(line.TrimStart()[flag.Length..]), $"'{flag}' has no meaning given");

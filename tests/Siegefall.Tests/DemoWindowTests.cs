@@ -9,11 +9,13 @@ using Siegefall.Engine.Raylib.Tests.Support;
 using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
+using Siegefall.Tests.Support;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Siegefall.Tests;
 
 /// <summary>The demo scene in a real window: what it draws, and a click scripted through the host's input.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class DemoWindowTests : IDisposable
 {
     private const int PressFrame = 20;

@@ -1,10 +1,12 @@
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Preferences;
+using Siegefall.Tests.Support;
 using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 
 namespace Siegefall.Tests;
 
+[Collection(ProcessWideCollection.Name)]
 public sealed class ProgramTests : IDisposable
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "siegefall-program-" + Guid.NewGuid().ToString("N"));

@@ -1,3 +1,4 @@
+using Game.Content.Battle;
 using Siegefall.Engine;
 
 namespace Game.Content;
@@ -13,5 +14,6 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Register(MenuScene, MenuSceneBuilder.Build);
         BalanceLoader.Register(world);
+        FighterTemplates.Register(world);
     }
 }

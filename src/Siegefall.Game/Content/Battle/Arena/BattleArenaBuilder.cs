@@ -16,9 +16,9 @@ namespace Game.Content.Battle.Arena;
 public static class BattleArenaBuilder
 {
     /// <summary>Where the battle camera stands and what it looks at.</summary>
-    public static Vector3 CameraPosition { get; } = new(1.4f, 5.4f, 6.9f);
+    public static Vector3 CameraPosition { get; } = new(2.5f, 5.4f, 6.7f);
 
-    public static Vector3 CameraTarget { get; } = new(0f, 1f, -2.2f);
+    public static Vector3 CameraTarget { get; } = new(0.1f, 1f, -2.2f);
 
     public const float CameraFieldOfView = 48f;
 

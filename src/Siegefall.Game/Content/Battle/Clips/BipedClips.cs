@@ -134,7 +134,7 @@ public static class BipedClips
         var stance = motion.Stance;
         var buckled = stance + new BipedPose
         {
-            Body = new Vector3(-6f, 0f, 0f),
+            Body = new Vector3(-6f, motion.FallTurn * 0.4f, 0f),
             BodyShift = new Vector3(0f, 0f, -0.08f),
             HipsShift = new Vector3(0f, -shape.HipHeight * 0.2f, 0f),
             Spine = new Vector3(14f, 0f, 0f),
@@ -144,7 +144,8 @@ public static class BipedClips
         };
         var fallen = new BipedPose
         {
-            Body = new Vector3(-90f, 0f, 0f),
+            // Down on its back, turned aside as it falls, so that it lies across the view rather than along it.
+            Body = new Vector3(-90f, motion.FallTurn, 0f),
             BodyShift = new Vector3(0f, motion.LyingHeight, -0.12f),
             Spine = new Vector3(-4f, 0f, 0f),
             Head = new Vector3(-14f, 12f, 0f),
@@ -157,7 +158,7 @@ public static class BipedClips
         };
         var bounce = fallen with
         {
-            Body = new Vector3(-80f, 0f, 0f),
+            Body = new Vector3(-80f, motion.FallTurn, 0f),
             BodyShift = fallen.BodyShift + new Vector3(0f, 0.04f, 0f),
         };
         var length = 1.1f * slow;

@@ -54,6 +54,12 @@ public sealed record BipedMotion
     /// <summary>How high the body lies off the ground once it has fallen (half the depth of its chest).</summary>
     public float LyingHeight { get; init; } = 0.15f;
 
-    /// <summary>Turns of the arms flung out as the figure falls (left arm; the right mirrors it).</summary>
-    public Vector3 FallArms { get; init; } = new(-30f, 0f, -55f);
+    /// <summary>Degrees the figure turns about the vertical as it falls on its back.</summary>
+    public float FallTurn { get; init; } = 40f;
+
+    /// <summary>
+    /// Turns of the arms flung out as the figure falls (left arm; the right mirrors it): out to the side and spun so
+    /// that what the hand holds lies flat along the body instead of standing up from a figure on its back.
+    /// </summary>
+    public Vector3 FallArms { get; init; } = new(80f, 0f, -85f);
 }

@@ -1,3 +1,4 @@
+using Game.Battle.View;
 using Game.Content.Battle.Effects;
 
 namespace Game.Content.Battle.Clips;
@@ -6,7 +7,7 @@ namespace Game.Content.Battle.Clips;
 public static class FighterEvents
 {
     /// <summary>The moment of the strike in the attack clip: the blow lands, or the shot leaves.</summary>
-    public const string Attack = "OnAttack";
+    public const string Attack = BattleEntityViewAnimations.HitEvent;
 
     /// <summary>The first moment of a flinch and of a death: sparks fly from the fighter.</summary>
     public const string Struck = FighterSparks.StruckEvent;

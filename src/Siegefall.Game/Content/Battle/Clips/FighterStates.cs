@@ -1,3 +1,4 @@
+using Game.Battle.View;
 using Siegefall.Engine.Animation;
 
 namespace Game.Content.Battle.Clips;
@@ -8,11 +9,11 @@ namespace Game.Content.Battle.Clips;
 /// </summary>
 public static class FighterStates
 {
-    public const string Idle = "Idle";
-    public const string Walk = "Walk";
-    public const string Attack = "Attack";
-    public const string Hit = "Hit";
-    public const string Death = "Death";
+    public const string Idle = BattleEntityViewAnimations.IdleState;
+    public const string Walk = BattleEntityViewAnimations.WalkState;
+    public const string Attack = BattleEntityViewAnimations.AttackState;
+    public const string Hit = BattleEntityViewAnimations.HitState;
+    public const string Death = BattleEntityViewAnimations.DeathState;
 
     /// <summary>The boolean parameter that walks the fighter while true.</summary>
     public const string WalkParameter = "walk";

@@ -105,7 +105,7 @@ public static class QuadrupedClips
         };
         var spring = stance + new QuadrupedPose
         {
-            BodyShift = new Vector3(0f, 0.08f, motion.Lunge * 0.6f),
+            BodyShift = new Vector3(0f, 0.18f, motion.Lunge * 0.6f),
             TrunkShift = new Vector3(0f, 0.04f, 0f),
             Trunk = new Vector3(-10f, 0f, 0f),
             Neck = new Vector3(-18f, 0f, 0f),

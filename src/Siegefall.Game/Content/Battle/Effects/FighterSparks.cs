@@ -11,7 +11,7 @@ public sealed class FighterSparks : Component
 {
     /// <summary>How many sparks a hit throws, and how much dust a fall raises.</summary>
     public const int SparksPerHit = 14;
-    public const int DustPerFall = 18;
+    public const int DustPerFall = 26;
 
     /// <summary>The clip event of a hit landing on the fighter.</summary>
     public const string StruckEvent = nameof(OnStruck);

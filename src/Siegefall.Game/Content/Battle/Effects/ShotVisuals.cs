@@ -20,11 +20,11 @@ public static class ShotVisuals
         switch (kind)
         {
             case ShotKind.Bolt:
-                Parts.Box(root, "Shaft", Wood, Vector3.Zero, new Vector3(0.04f, 0.04f, 0.42f));
-                Parts.Spike(root, "Head", Glowing(Gold, 1.5f), new Vector3(0f, 0f, 0.25f), new Vector3(0.09f, 0.14f, 0.09f), new Vector3(90f, 0f, 0f));
-                Fletching(root, Crimson, -0.18f);
-                Parts.Ball(root, "Halo", glow.WithAlpha(0.45f), new Vector3(0f, 0f, 0.22f), new Vector3(0.24f, 0.24f, 0.3f));
-                Trail(root, glow, 90f, 0.09f, (0.14f, 0.28f));
+                Parts.Box(root, "Shaft", Lighter(Wood, 0.2f), Vector3.Zero, new Vector3(0.055f, 0.055f, 0.55f));
+                Parts.Spike(root, "Head", Glowing(Gold, 1.6f), new Vector3(0f, 0f, 0.33f), new Vector3(0.13f, 0.2f, 0.13f), new Vector3(90f, 0f, 0f));
+                Fletching(root, Crimson, -0.24f);
+                Parts.Ball(root, "Halo", glow.WithAlpha(0.5f), new Vector3(0f, 0f, 0.28f), new Vector3(0.34f, 0.34f, 0.42f));
+                Trail(root, glow, 110f, 0.12f, (0.16f, 0.3f));
                 break;
             case ShotKind.Arrow:
                 Parts.Box(root, "Shaft", Bow, Vector3.Zero, new Vector3(0.03f, 0.03f, 0.48f));
@@ -50,8 +50,8 @@ public static class ShotVisuals
 
     private static void Fletching(Transform root, Color color, float z)
     {
-        Parts.Box(root, "FletchA", color, new Vector3(0f, 0f, z), new Vector3(0.12f, 0.012f, 0.1f));
-        Parts.Box(root, "FletchB", color, new Vector3(0f, 0f, z), new Vector3(0.012f, 0.12f, 0.1f));
+        Parts.Box(root, "FletchA", color, new Vector3(0f, 0f, z), new Vector3(0.14f, 0.015f, 0.12f));
+        Parts.Box(root, "FletchB", color, new Vector3(0f, 0f, z), new Vector3(0.015f, 0.14f, 0.12f));
     }
 
     private static void Trail(Transform root, Color color, float rate, float size, (float Min, float Max) lifetime)

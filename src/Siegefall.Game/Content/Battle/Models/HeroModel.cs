@@ -39,7 +39,6 @@ public static class HeroModel
         Recovery = 0.34f,
         Recoil = 10f,
         LyingHeight = 0.16f,
-        FallArms = new Vector3(-20f, 0f, -60f),
     };
 
     public static FighterKind Kind { get; } = new("Hero", Build, BipedClips.Build("Hero", Shape, Motion));

@@ -49,7 +49,6 @@ public static class OgreModel
         Lunge = 0.22f,
         Recoil = 5f,
         LyingHeight = 0.38f,
-        FallArms = new Vector3(-20f, 0f, -70f),
     };
 
     public static FighterKind Kind { get; } = new("Ogre", Build, BipedClips.Build("Ogre", Shape, Motion));

@@ -29,7 +29,7 @@ public static class SkeletonModel
             Spine = new Vector3(4f, 10f, 0f),
             Head = new Vector3(0f, -10f, 0f),
             ArmL = new Vector3(-76f, -16f, 0f),
-            ArmR = new Vector3(-62f, 24f, 0f),
+            ArmR = new Vector3(-74f, -32f, 0f),
             LegL = new Vector3(-8f, 0f, -4f),
             LegR = new Vector3(8f, 0f, 4f),
         },

@@ -35,7 +35,7 @@ public static class WolfModel
         LegSwing = 34f,
         StrikeTime = 0.3f,
         Recovery = 0.3f,
-        Lunge = 0.4f,
+        Lunge = 0.6f,
         LyingHeight = 0.18f,
     };
 

@@ -71,9 +71,9 @@ public static class FighterModelBuilder
             dust,
             FighterSparks.DustPerFall * 2,
             (0.4f, 1.3f),
-            (0.5f, 0.95f),
-            (0.22f * scale, 0.5f * scale),
-            (FighterColors.Dust.WithAlpha(0.85f), FighterColors.Smoke.WithAlpha(0f)),
+            (0.45f, 0.9f),
+            (0.1f * scale, 0.26f * scale),
+            (FighterColors.Dust.WithAlpha(0.7f), FighterColors.Smoke.WithAlpha(0f)),
             width * 0.5f,
             0.5f);
     }
