@@ -76,7 +76,7 @@ public sealed class BattleWindowTests
         // The rest of the fight, each moment caught the first time it comes: a bolt half-way to its target, a melee
         // blow at its hit event, and an enemy fallen flat before it sinks away.
         Frame? shot = null, strike = null, death = null;
-        ProjectileView? bolt = null;
+        var boltAt = System.Numerics.Vector3.Zero;
         BattleEntityView? striker = null, dead = null;
         Rect strikerBox = default, deadBox = default;
         var deadTop = 0f;
@@ -86,7 +86,7 @@ public sealed class BattleWindowTests
             {
                 if (shot is null && Shots(world).FirstOrDefault(IsBoltHalfWay) is { } flying)
                 {
-                    bolt = flying;
+                    boltAt = camera.WorldToScreenPoint(flying.Transform.Position);
                     shot = capture.Take("4-projectile");
                 }
                 if (strike is null && Enemies(units).FirstOrDefault(AtStrike) is { } hitting)
@@ -108,7 +108,6 @@ public sealed class BattleWindowTests
             "a bolt in flight, a melee strike and a death");
         try
         {
-            var boltAt = camera.WorldToScreenPoint(bolt!.Transform.Position);
             var around = new Rect(boltAt.X - 16f, boltAt.Y - 16f, 32f, 32f);
             Assert.True(shot!.Count(around, IsWarmGlow) > 8, "the bolt in flight does not glow where it is");
 

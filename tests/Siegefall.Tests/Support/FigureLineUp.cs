@@ -38,9 +38,9 @@ internal sealed class FigureLineUp
             figures.Add((skin, FighterModelBuilder.Build(root.Transform, skin).Model));
         }
         var camera = world.CreateObject("Line-up Camera").AddComponent<Camera>();
-        camera.FieldOfView = 30f;
-        camera.Transform.Position = new Vector3(0f, 3.2f, 24f);
-        camera.Transform.LookAt(new Vector3(0f, 1.1f, 8f));
+        camera.FieldOfView = 33f;
+        camera.Transform.Position = new Vector3(0f, 2.4f, 21f);
+        camera.Transform.LookAt(new Vector3(0f, 1.25f, 8f));
         return new FigureLineUp(camera, figures);
     }
 

@@ -21,14 +21,14 @@ public static class ArenaLayout
     public static IReadOnlyList<Vector3> EnemyPoints { get; } =
     [
         Point(2.9f, 0f),
-        Point(3.05f, -33f),
-        Point(3.05f, 33f),
-        Point(3.85f, -14f),
-        Point(3.85f, 14f),
-        Point(2.5f, -54f),
-        Point(2.5f, 54f),
-        Point(3.9f, -36f),
-        Point(3.9f, 36f),
+        Point(2.85f, -26f),
+        Point(2.85f, 26f),
+        Point(3.85f, -9f),
+        Point(3.85f, 9f),
+        Point(2.45f, -50f),
+        Point(2.45f, 50f),
+        Point(3.92f, -32.5f),
+        Point(3.92f, 32.5f),
     ];
 
     /// <summary>A point <paramref name="distance"/> from the hero, <paramref name="degrees"/> to his right of straight ahead (−z).</summary>

@@ -16,11 +16,11 @@ namespace Game.Content.Battle.Arena;
 public static class BattleArenaBuilder
 {
     /// <summary>Where the battle camera stands and what it looks at.</summary>
-    public static Vector3 CameraPosition { get; } = new(2.5f, 5.4f, 6.7f);
+    public static Vector3 CameraPosition { get; } = new(1.6f, 6.1f, 6.9f);
 
-    public static Vector3 CameraTarget { get; } = new(0.1f, 1f, -2.2f);
+    public static Vector3 CameraTarget { get; } = new(0.05f, 1.1f, -2.3f);
 
-    public const float CameraFieldOfView = 48f;
+    public const float CameraFieldOfView = 50f;
 
     // The fight's ground: nothing taller than a tuft grows inside it.
     private static readonly Vector3 clearCentre = new(0f, 0f, -2f);

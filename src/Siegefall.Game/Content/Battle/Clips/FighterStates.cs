@@ -18,6 +18,9 @@ public static class FighterStates
     /// <summary>The boolean parameter that walks the fighter while true.</summary>
     public const string WalkParameter = "walk";
 
+    /// <summary>Seconds a state played by the fight blends in over.</summary>
+    public const float PlayBlend = 0.05f;
+
     /// <summary>Seconds a change between standing and walking blends over.</summary>
     private const float WalkBlend = 0.08f;
 
@@ -29,7 +32,8 @@ public static class FighterStates
     public static AnimatorController CreateController(string name, FighterClips clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
-        var controller = new AnimatorController(name);
+        // The fight plays attacks, hits and deaths straight away: a short blend keeps a hit's flash and jolt sharp.
+        var controller = new AnimatorController(name) { DefaultBlend = PlayBlend };
         foreach (var (state, clip) in clips.ByState())
         {
             controller.AddState(state, clip);

@@ -14,7 +14,7 @@ public static class HitFlash
     public static Color Dimmed { get; } = new(0.72f, 0.72f, 0.78f);
 
     /// <summary>Seconds the flash stays at its height, and then fades over.</summary>
-    public const float HoldTime = 0.06f;
+    public const float HoldTime = 0.08f;
     public const float FadeTime = 0.14f;
 
     /// <summary>Keys a flash at the start of <paramref name="clip"/> on the part at <paramref name="path"/> and everything under it.</summary>

@@ -46,7 +46,7 @@ public static class LichModel
         WalkLean = 4f,
         Attack = BipedAttack.Cast,
         StrikeTime = 0.4f,
-        Recovery = 0.3f,
+        Recovery = 0.24f,
         Lunge = 0.06f,
         Recoil = 10f,
         LyingHeight = 0.17f,

@@ -45,7 +45,7 @@ public static class OgreModel
         WalkLean = 6f,
         Attack = BipedAttack.Overhead,
         StrikeTime = 0.36f,
-        Recovery = 0.2f,
+        Recovery = 0.18f,
         Lunge = 0.22f,
         Recoil = 5f,
         LyingHeight = 0.38f,

@@ -43,7 +43,7 @@ public static class SkeletonModel
         StrikeTime = 0.4f,
         Recovery = 0.3f,
         Recoil = 16f,
-        LyingHeight = 0.1f,
+        LyingHeight = 0.17f,
     };
 
     public static FighterKind Kind { get; } = new("Skeleton", Build, BipedClips.Build("Skeleton", Shape, Motion));
