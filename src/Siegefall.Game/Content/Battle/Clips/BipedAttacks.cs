@@ -179,8 +179,9 @@ public static class BipedAttacks
             Head = new Vector3(-12f, 0f, 0f),
         } with
         {
+            // The staff rides up over the shoulder, its head pointing up and back.
             ArmR = new Vector3(-160f, 0f, 10f),
-            HandR = new Vector3(40f, 0f, 0f),
+            HandR = new Vector3(130f, 0f, 0f),
             ArmL = new Vector3(-50f, 0f, -55f),
         };
         var thrust = stance + new BipedPose
@@ -193,8 +194,9 @@ public static class BipedAttacks
             LegR = new Vector3(10f, 0f, 0f),
         } with
         {
+            // The arm reaches for the foe and the staff's head leads it, up and forward.
             ArmR = new Vector3(-92f, 0f, 0f),
-            HandR = new Vector3(0f, 0f, 0f),
+            HandR = new Vector3(135f, 0f, 0f),
             ArmL = new Vector3(-70f, 0f, -30f),
         };
         return

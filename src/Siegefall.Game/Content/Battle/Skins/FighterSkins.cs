@@ -42,7 +42,7 @@ public static class FighterSkins
             Scale = 1.25f,
             Shot = ShotKind.Hex,
             Spawn = SpawnEffectKind.Magic,
-            Regalia = new BossRegalia { Accent = PurpleGlow, Cape = Slate, Aura = PurpleGlow },
+            Regalia = new BossRegalia { Accent = PurpleGlow, CrownPoints = 7, CrownColor = Gold, Cape = Slate, ShoulderSpikes = Gold, Aura = PurpleGlow },
         },
 
         // Warlord Ugra, who leads the orcs of the third.
