@@ -19,13 +19,14 @@ public static class ImpactVisuals
         Emitters.Burst(
             root,
             magic ? 22 : 16,
-            magic ? (0.8f, 2.4f) : (1.6f, 3.6f),
-            (0.25f, 0.5f),
-            (0.1f, 0.015f),
-            (FighterColors.Glowing(glow, 1.3f), fade.WithAlpha(0f)),
-            0.05f,
-            magic ? 1.5f : -7f);
+            new ParticleLook(
+                magic ? (0.8f, 2.4f) : (1.6f, 3.6f),
+                (0.25f, 0.5f),
+                (0.1f, 0.015f),
+                (FighterColors.Glowing(glow, 1.3f), fade.WithAlpha(0f)),
+                0.05f,
+                magic ? 1.5f : -7f));
         var flash = root.World.CreateObject("Flash", root.Transform);
-        Emitters.Burst(flash, 1, (0f, 0f), (0.14f, 0.14f), (magic ? 0.7f : 0.5f, 0.9f), (FighterColors.Glowing(glow, 1.4f).WithAlpha(0.9f), glow.WithAlpha(0f)));
+        Emitters.Burst(flash, 1, new ParticleLook((0f, 0f), (0.14f, 0.14f), (magic ? 0.7f : 0.5f, 0.9f), (FighterColors.Glowing(glow, 1.4f).WithAlpha(0.9f), glow.WithAlpha(0f))));
     }
 }

@@ -57,6 +57,6 @@ public static class ShotVisuals
     private static void Trail(Transform root, Color color, float rate, float size, (float Min, float Max) lifetime)
     {
         var trail = root.GameObject.World.CreateObject("Trail", root);
-        Emitters.Stream(trail, rate, (0f, 0.25f), lifetime, (size, 0.01f), (Glowing(color, 1.2f), color.WithAlpha(0f)), 0.03f);
+        Emitters.Stream(trail, rate, new ParticleLook((0f, 0.25f), lifetime, (size, 0.01f), (Glowing(color, 1.2f), color.WithAlpha(0f)), 0.03f));
     }
 }

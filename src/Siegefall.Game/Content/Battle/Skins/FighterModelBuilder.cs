@@ -35,7 +35,7 @@ public static class FighterModelBuilder
         {
             var color = ShotLook.Glow(shot);
             var sparkle = model.World.CreateObject("Sparkle", glow);
-            Emitters.Stream(sparkle, 9f, (0.05f, 0.2f), (0.5f, 0.9f), (0.07f, 0.01f), (FighterColors.Glowing(color, 1.3f), color.WithAlpha(0f)), 0.08f, 0.5f);
+            Emitters.Stream(sparkle, 9f, new ParticleLook((0.05f, 0.2f), (0.5f, 0.9f), (0.07f, 0.01f), (FighterColors.Glowing(color, 1.3f), color.WithAlpha(0f)), 0.08f, 0.5f));
         }
         return new FighterModel(model, animator, anchors);
     }
@@ -61,20 +61,22 @@ public static class FighterModelBuilder
         component.Sparks = Emitters.OnDemand(
             sparks,
             FighterSparks.SparksPerHit * 3,
-            (1.6f, 3.4f),
-            (0.18f, 0.38f),
-            (0.1f * scale, 0.02f),
-            (FighterColors.Glowing(FighterColors.SparkHot, 1.2f), FighterColors.SparkWarm.WithAlpha(0f)),
-            0.08f,
-            -7f);
+            new ParticleLook(
+                (1.6f, 3.4f),
+                (0.18f, 0.38f),
+                (0.1f * scale, 0.02f),
+                (FighterColors.Glowing(FighterColors.SparkHot, 1.2f), FighterColors.SparkWarm.WithAlpha(0f)),
+                0.08f,
+                -7f));
         component.Dust = Emitters.OnDemand(
             dust,
             FighterSparks.DustPerFall * 2,
-            (0.4f, 1.3f),
-            (0.45f, 0.9f),
-            (0.1f * scale, 0.26f * scale),
-            (FighterColors.Dust.WithAlpha(0.7f), FighterColors.Smoke.WithAlpha(0f)),
-            width * 0.5f,
-            0.5f);
+            new ParticleLook(
+                (0.4f, 1.3f),
+                (0.45f, 0.9f),
+                (0.1f * scale, 0.26f * scale),
+                (FighterColors.Dust.WithAlpha(0.7f), FighterColors.Smoke.WithAlpha(0f)),
+                width * 0.5f,
+                0.5f));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Battle.Effects;
 using Game.Content.Battle.Models;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Rendering;
@@ -109,22 +110,8 @@ public static class RegaliaDresser
 
     private static void Aura(Transform model, float shoulders, float height, Color color)
     {
-        var aura = Parts.Pivot(model, "BossAura", new Vector3(0f, height * 0.45f, 0f)).GameObject.AddComponent<ParticleSystem>();
-        aura.Looping = true;
-        aura.Duration = 1f;
-        aura.RateOverTime = 16f;
-        aura.MinLifetime = 1.1f;
-        aura.MaxLifetime = 1.8f;
-        aura.MinSpeed = 0.05f;
-        aura.MaxSpeed = 0.25f;
-        aura.Shape = ParticleShape.Sphere;
-        aura.ShapeRadius = shoulders * 0.7f;
-        aura.Gravity = new Vector3(0f, 0.7f, 0f);
-        aura.StartSize = new Vector3(0.09f);
-        aura.EndSize = new Vector3(0.02f);
-        aura.StartColor = FighterColors.Glowing(color, 1.2f);
-        aura.EndColor = color.WithAlpha(0f);
-        aura.MaxParticles = 64;
+        var aura = Parts.Pivot(model, "BossAura", new Vector3(0f, height * 0.45f, 0f)).GameObject;
+        Emitters.Stream(aura, 16f, new ParticleLook((0.05f, 0.25f), (1.1f, 1.8f), (0.09f, 0.02f), (FighterColors.Glowing(color, 1.2f), color.WithAlpha(0f)), shoulders * 0.7f, 0.7f));
     }
 
     private static Vector3 Local(Transform model, Transform part) => model.InverseTransformPoint(part.Position);
