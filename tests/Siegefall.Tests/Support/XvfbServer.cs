@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Siegefall.Engine.Raylib.Tests.Support;
 
 namespace Siegefall.Tests.Support;
 
@@ -20,6 +21,15 @@ public sealed class XvfbServer : IDisposable
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, Program)));
+
+    /// <summary>
+    /// Why a test that starts its own server is skipped here, or null when it runs: it needs Linux, and Xvfb, which
+    /// under CI it runs without anyway (and fails), as the window tests do.
+    /// </summary>
+    public static string? SkipReason =>
+        !OperatingSystem.IsLinux() ? "about Linux desktops only"
+        : !IsInstalled && !WindowEnvironment.IsCi ? "needs Xvfb"
+        : null;
 
     /// <summary>The display's name, to be given as DISPLAY.</summary>
     public string Display { get; }
