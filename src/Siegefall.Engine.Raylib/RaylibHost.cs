@@ -56,13 +56,17 @@ public sealed class RaylibHost : IDisposable
             return;
         }
         // Raylib does not survive a display it cannot use, so none is handed to it.
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (DisplayCheck.FindProblem(out var hold) is { } problem)
         {
             throw new InvalidOperationException(problem);
         }
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RaylibApi.InitWindow(options.Width, options.Height, options.Title);
+        // The check's connection stays open until the window has its own, so that the display cannot reset between.
+        using (hold)
+        {
+            RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RaylibApi.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!RaylibApi.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened: is there a display?");

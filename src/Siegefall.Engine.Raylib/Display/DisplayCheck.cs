@@ -11,18 +11,27 @@ public static class DisplayCheck
 {
     private const string NoDisplay = "No display to open the window on: ";
 
-    /// <summary>What stands in the way of a window on this machine, in one sentence; null when one can open.</summary>
-    public static string? FindProblem() =>
-        OperatingSystem.IsLinux()
-            ? FindX11Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+    /// <summary>
+    /// What stands in the way of a window on this machine, in one sentence; null when one can open. Then
+    /// <paramref name="hold"/> keeps the check's connection to the display (none where no check is needed): dispose it
+    /// once the window is open.
+    /// </summary>
+    public static string? FindProblem(out DisplayHold? hold)
+    {
+        hold = null;
+        return OperatingSystem.IsLinux()
+            ? FindX11Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out hold)
             : null;
+    }
 
     /// <summary>
     /// What stands in the way of a window on the X display named <paramref name="display"/>, in one sentence;
-    /// null when one can open. <paramref name="waylandDisplay"/> only makes the sentence more helpful.
+    /// null when one can open, and then <paramref name="hold"/> keeps the check's connection to it.
+    /// <paramref name="waylandDisplay"/> only makes the sentence more helpful.
     /// </summary>
-    public static string? FindX11Problem(string? display, string? waylandDisplay)
+    public static string? FindX11Problem(string? display, string? waylandDisplay, out DisplayHold? hold)
     {
+        hold = null;
         if (string.IsNullOrWhiteSpace(display))
         {
             return string.IsNullOrWhiteSpace(waylandDisplay)
@@ -46,15 +55,23 @@ public static class DisplayCheck
             return NoDisplay + $"the X display '{display}' cannot be reached.";
         }
 
+        var kept = false;
         try
         {
-            return FindOpenGlProblem(connection) is { } problem
-                ? $"The window cannot open on the X display '{display}': {problem}."
-                : null;
+            if (FindOpenGlProblem(connection) is { } problem)
+            {
+                return $"The window cannot open on the X display '{display}': {problem}.";
+            }
+            hold = new DisplayHold(connection);
+            kept = true;
+            return null;
         }
         finally
         {
-            Xlib.XCloseDisplay(connection);
+            if (!kept)
+            {
+                Xlib.XCloseDisplay(connection);
+            }
         }
     }
 
