@@ -119,8 +119,8 @@ public static class Program
         // A desktop has nothing to vibrate: impacts shake the camera's view instead.
         world.Haptics = new CameraShakeHaptics(world.Rendering.CameraShake);
         using var audio = RaylibAudio.Open(world);
-        using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
+        using var scene = new SceneRenderer(ui);
         ui.Install(world);
         host.AddLayer("scene", scene.Draw);
         host.AddLayer("interface", ui.Draw);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
+using Siegefall.Engine.UI.Fonts;
 using EngineMesh = Siegefall.Engine.Rendering.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -10,8 +12,9 @@ namespace Siegefall.Engine.Raylib.Rendering;
 /// Draws a world's 3D scene as its active camera sees it, moved by the world's camera shake: the sky (or the
 /// camera's solid background), then every
 /// drawn mesh renderer shaded by the world's directional light and fogged by distance, then the see-through
-/// renderers and the particles, blended from the farthest in. Call <see cref="Draw"/> between BeginDrawing and
-/// EndDrawing, after the clear and before the interface. Renderers that share a mesh are drawn together in one
+/// renderers and the particles, blended from the farthest in; last, over all of it, the world texts
+/// (<see cref="TextMesh"/>), the farthest first, in the interface fonts. Call <see cref="Draw"/> between BeginDrawing
+/// and EndDrawing, after the clear and before the interface. Renderers that share a mesh are drawn together in one
 /// instanced call, so a castle of thousands of blocks costs a handful of draw calls. GPU resources are made on the
 /// first draw (a window must be open by then) and released by <see cref="Dispose"/>, which belongs before the
 /// window closes (after it, there is nothing left to release).
@@ -29,13 +32,35 @@ public sealed class SceneRenderer : IDisposable
         [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
         [0, 1, 2, 0, 2, 3]);
 
+    private readonly TextMeshRenderer texts = new();
+    private readonly UiFontSet? sharedFonts;
+    private readonly IFontMetrics? sharedMetrics;
+
+    private UiFontSet? ownFonts;
+    private IFontMetrics? ownMetrics;
     private GpuMeshCache? meshes;
     private LitShader? lit;
     private SkyShader? sky;
     private bool disposed;
 
+    /// <summary>A renderer that loads the interface fonts itself the first time it has a world text to draw.</summary>
+    public SceneRenderer()
+    {
+    }
+
+    /// <summary>A renderer that draws world texts with the fonts, and the metrics, of an interface renderer.</summary>
+    public SceneRenderer(UiRenderer interfaceRenderer)
+    {
+        ArgumentNullException.ThrowIfNull(interfaceRenderer);
+        sharedFonts = interfaceRenderer.Fonts;
+        sharedMetrics = interfaceRenderer.FontMetrics;
+    }
+
     /// <summary>Draw calls issued by the last <see cref="Draw"/>, sky included.</summary>
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>World texts drawn by the last <see cref="Draw"/>.</summary>
+    public int LastTextCount => texts.LastDrawn;
 
     public void Draw(World world)
     {
@@ -80,6 +105,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthTest();
             meshes.EndFrame();
         }
+        DrawTexts(world, camera, shake);
     }
 
     public void Dispose()
@@ -95,8 +121,28 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         meshes?.Dispose();
+        ownFonts?.Dispose();
         lit?.Dispose();
         sky?.Dispose();
+    }
+
+    private void DrawTexts(World world, Camera camera, Vector3 shake)
+    {
+        var list = world.Rendering.TextMeshes;
+        if (list.Count == 0)
+        {
+            return;
+        }
+        var fonts = sharedFonts;
+        var metrics = sharedMetrics;
+        if (fonts is null)
+        {
+            ownFonts ??= new UiFontSet();
+            ownMetrics ??= new RaylibFontMetrics(ownFonts);
+            fonts = ownFonts;
+            metrics = ownMetrics;
+        }
+        texts.Draw(list, camera, shake, fonts, metrics!, world.Screen.Height);
     }
 
     private void DrawBackground(Camera camera, RenderSettings settings)

@@ -36,6 +36,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The metrics of the fonts this renderer draws with.</summary>
     public IFontMetrics FontMetrics { get; }
 
+    /// <summary>The fonts this renderer draws with, which the scene renderer's world texts share.</summary>
+    internal UiFontSet Fonts => fonts;
+
     /// <summary>How many sprite textures are loaded now.</summary>
     public int SpriteTextureCount => textures.Count;
 
@@ -132,54 +135,23 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawText(UiDrawList list, UiDrawCommand command, int height)
-    {
-        var font = fonts.Pick(command.Bold, command.PixelFontSize);
-        var texture = font.Texture;
-        var scale = command.FontSize / font.PixelSize;
-        var padding = font.Padding;
-        var (r, g, b, a) = command.Color.ToBytes();
-        var matrix = command.Transform;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
-        var glyphs = list.Glyphs;
-        for (var i = command.Start; i < command.Start + command.Count; i++)
-        {
-            var glyph = glyphs[i];
-            var index = font.GlyphIndex(glyph.Codepoint);
-            var info = font.Glyph(index);
-            var source = font.Rect(index);
-            // The glyph's box in the text's units, y up: Raylib measures its offsets down from the top of the cell.
-            var left = glyph.Position.X + ((info.OffsetX - padding) * scale);
-            var top = glyph.Position.Y - ((info.OffsetY - padding) * scale);
-            var right = left + ((source.Width + (2 * padding)) * scale);
-            var bottom = top - ((source.Height + (2 * padding)) * scale);
-            var u0 = (source.X - padding) / texture.Width;
-            var v0 = (source.Y - padding) / texture.Height;
-            var u1 = (source.X + source.Width + padding) / texture.Width;
-            var v1 = (source.Y + source.Height + padding) / texture.Height;
-            GlyphCorner(new Vector2(left, top), u0, v0, matrix, height);
-            GlyphCorner(new Vector2(left, bottom), u0, v1, matrix, height);
-            GlyphCorner(new Vector2(right, bottom), u1, v1, matrix, height);
-            GlyphCorner(new Vector2(right, top), u1, v0, matrix, height);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    private void DrawText(UiDrawList list, UiDrawCommand command, int height) =>
+        GlyphQuads.Draw(
+            fonts.Pick(command.Bold, command.PixelFontSize),
+            list.Glyphs,
+            command.Start,
+            command.Count,
+            command.FontSize,
+            command.Transform,
+            Vector2.Zero,
+            command.Color,
+            height);
 
     private static void TexturedVertex(UiVertex vertex, int height, ref ColorTracker colour)
     {
         colour.Set(vertex.Color);
         Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
         Rlgl.Vertex2f(vertex.Position.X, height - vertex.Position.Y);
-    }
-
-    private static void GlyphCorner(Vector2 local, float u, float v, Matrix3x2 matrix, int height)
-    {
-        var screen = Vector2.Transform(local, matrix);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(screen.X, height - screen.Y);
     }
 
     /// <summary>Sends a vertex colour to Raylib only when it differs from the last one sent; most meshes have one colour.</summary>

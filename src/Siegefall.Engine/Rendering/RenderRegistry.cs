@@ -3,14 +3,15 @@ using Siegefall.Engine.Timing;
 namespace Siegefall.Engine.Rendering;
 
 /// <summary>
-/// What a world has to show: its render settings, the shake of the view, and the cameras, mesh renderers and
-/// particle systems that are enabled on active objects. Components enter when they are enabled and leave when they are disabled or destroyed.
+/// What a world has to show: its render settings, the shake of the view, and the cameras, mesh renderers,
+/// particle systems and world texts that are enabled on active objects. Components enter when they are enabled and leave when they are disabled or destroyed.
 /// </summary>
 public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = [];
     private readonly RegisteredSet<MeshRenderer> renderers = new();
     private readonly RegisteredSet<ParticleSystem> particleSystems = new();
+    private readonly RegisteredSet<TextMesh> textMeshes = new();
 
     public RenderRegistry(GameTime time) => CameraShake = new CameraShake(time);
 
@@ -31,6 +32,9 @@ public sealed class RenderRegistry
     /// <summary>Enabled particle systems on active objects, in no particular order.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems.Items;
 
+    /// <summary>Enabled world texts on active objects, in no particular order.</summary>
+    public IReadOnlyList<TextMesh> TextMeshes => textMeshes.Items;
+
     internal void Add(Camera camera)
     {
         if (!cameras.Contains(camera))
@@ -48,4 +52,8 @@ public sealed class RenderRegistry
     internal void Add(ParticleSystem system) => particleSystems.Add(system);
 
     internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+
+    internal void Add(TextMesh text) => textMeshes.Add(text);
+
+    internal void Remove(TextMesh text) => textMeshes.Remove(text);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Siegefall.Engine.Maths;
 using Siegefall.Engine.UI.Drawing;
 using Siegefall.Engine.UI.Fonts;
@@ -85,33 +84,8 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>Writes the glyphs of the laid-out text for <paramref name="rect"/>, in local units.</summary>
-    internal void AddGlyphs(List<UiGlyph> glyphs, Rect rect)
-    {
-        var layout = GetLayout(WrapWidth(rect));
-        var metrics = World.Ui.FontMetrics;
-        var top = rect.YMax - ((rect.Height - layout.Height) * Alignment.FractionFromTop());
-        var across = Alignment.HorizontalFraction();
-        var cellOffset = (layout.LineHeight - fontSize) * 0.5f;
-        var text = layout.Text;
-        for (var index = 0; index < layout.Lines.Count; index++)
-        {
-            var line = layout.Lines[index];
-            var x = rect.XMin + ((rect.Width - line.Width) * across);
-            var cellTop = top - (index * layout.LineHeight) - cellOffset;
-            var end = line.Start + line.Length;
-            var i = line.Start;
-            while (i < end)
-            {
-                var codepoint = TextLayout.RuneAt(text, i, end, out var length);
-                if (!TextLayout.IsInvisible(codepoint))
-                {
-                    glyphs.Add(new UiGlyph(codepoint, new Vector2(x, cellTop)));
-                }
-                x += metrics.GetAdvance(codepoint == '\t' ? ' ' : codepoint, fontSize, Bold);
-                i += length;
-            }
-        }
-    }
+    internal void AddGlyphs(List<UiGlyph> glyphs, Rect rect) =>
+        TextGlyphs.Add(glyphs, GetLayout(WrapWidth(rect)), World.Ui.FontMetrics, fontSize, Bold, rect, Alignment);
 
     private float WrapWidth(Rect rect) => Wrap ? rect.Width : 0f;
 
