@@ -1,0 +1,8 @@
+namespace Siegefall.Engine.UI.Drawing;
+
+internal enum BrushKind
+{
+    Solid,
+    Linear,
+    Radial,
+}
