@@ -28,8 +28,17 @@ public sealed class BattleWindowTests
 
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "battle-screenshots");
 
-    [WindowFact]
-    public void TheFightIsSeenIdleWalkingStrikingShootingAndDying()
+    /// <summary>The portrait window, the same shape at the interface's full size, and a landscape one; each writes its own folder.</summary>
+    public static TheoryData<int, int, string> Windows() => new()
+    {
+        { 540, 960, "fight" },
+        { 1080, 1920, "fight-1080x1920" },
+        { 1280, 720, "fight-1280x720" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Windows))]
+    public void TheFightIsSeenIdleWalkingStrikingShootingAndDying(int width, int height, string pictures)
     {
         var world = new World(seed: 11);
         SingletonUtility.Bind(world);
@@ -40,9 +49,9 @@ public sealed class BattleWindowTests
         preview.StartWaveId = 4;
         preview.StartStep = 1;
         var units = world.FindFirst<BattleUnitsController>() ?? throw new InvalidOperationException("The scene has no units.");
-        using var host = new RaylibHost(world);
+        using var host = new RaylibHost(world, new RaylibHostOptions { Width = width, Height = height });
         host.Open();
-        using var capture = new SceneCapture(world, Path.Combine(folder, "fight"));
+        using var capture = new SceneCapture(world, Path.Combine(folder, pictures));
         var camera = world.FindFirst<Camera>()!;
         using var empty = capture.Take("0-empty");
 
@@ -62,6 +71,9 @@ public sealed class BattleWindowTests
         foreach (var (view, box) in idleBoxes)
         {
             Assert.True(empty.CountDifferences(idle, box) > 200, $"{view.Name} is not drawn where it stands");
+            Assert.True(
+                box.X >= 0f && box.Y >= 0f && box.X + box.Width <= width && box.Y + box.Height <= height,
+                $"{view.Name} stands partly off the screen, at {box}");
         }
         var heroBox = idleBoxes[Hero(units)];
         Assert.True(idle.Count(heroBox, IsTabardBlue) > 150, "the hero shows too little of his blue");

@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Game.Content.Battle.Arena;
 
 /// <summary>
-/// Where the fighters stand. The hero stands at the origin facing −z; the enemies stand in front of him in two
-/// arcs, the first point in the middle (a step's first enemy, its boss when it has one), then out to both sides and
-/// back. Every point is within <see cref="MeleeReach"/> of the hero, so the shortest-legged melee fighter reaches him.
+/// Where the fighters stand. The hero stands at the origin facing −z; the enemies stand in front of him in two rows,
+/// the first point straight ahead (a step's first enemy, its boss when it has one). The battle camera looks on from
+/// behind his left shoulder, so the rows lean to his right: there they spread across the screen above him, where the
+/// points on his left would crowd in beside him. The first points keep the screen balanced about the hero, whatever the
+/// size of the step, and every back point stands between two front ones as the camera sees them. Every point is within
+/// <see cref="MeleeReach"/> of the hero, so the shortest-legged melee fighter reaches him.
 /// </summary>
 public static class ArenaLayout
 {
@@ -15,20 +18,24 @@ public static class ArenaLayout
     /// </summary>
     public const float MeleeReach = 4f;
 
+    // How far the two rows stand from the hero.
+    private const float FrontRow = 2.4f;
+    private const float BackRow = 3.92f;
+
     public static Vector3 PlayerPoint { get; } = Vector3.Zero;
 
     /// <summary>Nine points, by distance from the hero and angle from his facing, most prominent first.</summary>
     public static IReadOnlyList<Vector3> EnemyPoints { get; } =
     [
-        Point(2.9f, 0f),
-        Point(2.85f, -26f),
-        Point(2.85f, 26f),
-        Point(3.85f, -9f),
-        Point(3.85f, 9f),
-        Point(2.45f, -50f),
-        Point(2.45f, 50f),
-        Point(3.92f, -32.5f),
-        Point(3.92f, 32.5f),
+        Point(FrontRow, 0f),
+        Point(BackRow, 45f),
+        Point(FrontRow, 60f),
+        Point(FrontRow, 30f),
+        Point(BackRow, -8f),
+        Point(FrontRow, -55f),
+        Point(FrontRow, -28f),
+        Point(BackRow, 27f),
+        Point(BackRow, 63f),
     ];
 
     /// <summary>A point <paramref name="distance"/> from the hero, <paramref name="degrees"/> to his right of straight ahead (−z).</summary>

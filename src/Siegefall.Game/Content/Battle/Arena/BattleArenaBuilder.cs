@@ -10,17 +10,23 @@ namespace Game.Content.Battle.Arena;
 /// <summary>
 /// Builds the battle's stage in the active scene: a meadow with a dirt road running from the hero off towards the
 /// enemies' side, grass tufts, stones, bushes and trees thinning into the fog; a warm sun over a blue sky; the spawn
-/// points of <see cref="ArenaLayout"/>; and a camera over the hero's shoulder that frames him at the bottom of the
-/// portrait screen with the enemies before him.
+/// points of <see cref="ArenaLayout"/>; and a camera high behind the hero's left shoulder, looking down on the fight
+/// at three quarters, so that an enemy striking him from in front stands clear of him on the screen. The camera
+/// frames the hero and every enemy point across the middle of the portrait screen, leaving the top and the bottom to
+/// the battle's interface, and its <see cref="PortraitLens"/> keeps that framing on windows of other shapes.
 /// </summary>
 public static class BattleArenaBuilder
 {
-    /// <summary>Where the battle camera stands and what it looks at.</summary>
-    public static Vector3 CameraPosition { get; } = new(1.6f, 6.1f, 6.9f);
+    /// <summary>Where the battle camera stands and what it looks at: 28° to the hero's left of straight behind him, 41° down.</summary>
+    public static Vector3 CameraPosition { get; } = new(4.8f, 11.7f, 9f);
 
-    public static Vector3 CameraTarget { get; } = new(0.05f, 1.1f, -2.3f);
+    public static Vector3 CameraTarget { get; } = new(-0.8f, 1f, -1.5f);
 
-    public const float CameraFieldOfView = 50f;
+    /// <summary>The camera's vertical field of view on a 9:16 portrait screen.</summary>
+    public const float CameraFieldOfView = 38f;
+
+    /// <summary>How far a landscape window closes in: the fight then fills about half the screen's height.</summary>
+    public const float CameraMinFieldOfView = 28f;
 
     // The fight's ground: nothing taller than a tuft grows inside it.
     private static readonly Vector3 clearCentre = new(0f, 0f, -2f);
@@ -32,10 +38,12 @@ public static class BattleArenaBuilder
         SetSkyAndLight(world.Rendering.Settings);
         var root = world.CreateObject("Battle Arena");
         var camera = world.CreateObject("Battle Camera", root.Transform).AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
         camera.FarClipPlane = 200f;
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
+        var lens = camera.GameObject.AddComponent<PortraitLens>();
+        lens.FieldOfView = CameraFieldOfView;
+        lens.MinFieldOfView = CameraMinFieldOfView;
 
         var ground = world.CreateObject("Ground", root.Transform).Transform;
         Parts.Box(ground, "Meadow", Grass, new Vector3(0f, -0.5f, -40f), new Vector3(240f, 1f, 240f));
