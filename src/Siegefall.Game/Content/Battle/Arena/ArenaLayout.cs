@@ -27,19 +27,19 @@ public static class ArenaLayout
     /// <summary>Nine points, by distance from the hero and angle from his facing, most prominent first.</summary>
     public static IReadOnlyList<Vector3> EnemyPoints { get; } =
     [
-        Point(FrontRow, 0f),
-        Point(BackRow, 45f),
-        Point(FrontRow, 60f),
-        Point(FrontRow, 30f),
-        Point(BackRow, -8f),
-        Point(FrontRow, -55f),
-        Point(FrontRow, -28f),
-        Point(BackRow, 27f),
-        Point(BackRow, 63f),
+        Around(FrontRow, 0f),
+        Around(BackRow, 45f),
+        Around(FrontRow, 60f),
+        Around(FrontRow, 30f),
+        Around(BackRow, -8f),
+        Around(FrontRow, -55f),
+        Around(FrontRow, -28f),
+        Around(BackRow, 27f),
+        Around(BackRow, 63f),
     ];
 
-    /// <summary>A point <paramref name="distance"/> from the hero, <paramref name="degrees"/> to his right of straight ahead (−z).</summary>
-    private static Vector3 Point(float distance, float degrees)
+    /// <summary>A point on the ground <paramref name="distance"/> from the hero, <paramref name="degrees"/> to his right of straight ahead (−z).</summary>
+    public static Vector3 Around(float distance, float degrees)
     {
         var radians = degrees * (MathF.PI / 180f);
         // The hero faces −z, so his right is −x.

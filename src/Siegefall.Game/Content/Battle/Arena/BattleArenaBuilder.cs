@@ -9,7 +9,8 @@ namespace Game.Content.Battle.Arena;
 
 /// <summary>
 /// Builds the battle's stage in the active scene: a meadow with a dirt road running from the hero off towards the
-/// enemies' side, grass tufts, stones, bushes and trees thinning into the fog; a warm sun over a blue sky; the spawn
+/// enemies' side, grass tufts, flowers, stones, bushes and a few lone trees, closed on the far side by the edge of a
+/// wood that the road runs into; a warm sun over a blue sky; the spawn
 /// points of <see cref="ArenaLayout"/>; and a camera high behind the hero's left shoulder, looking down on the fight
 /// at three quarters, so that an enemy striking him from in front stands clear of him on the screen. The camera
 /// frames the hero and every enemy point across the middle of the portrait screen, leaving the top and the bottom to
@@ -27,6 +28,24 @@ public static class BattleArenaBuilder
 
     /// <summary>How far a landscape window closes in: the fight then fills about half the screen's height.</summary>
     public const float CameraMinFieldOfView = 28f;
+
+    // The wood: its first row stands beyond the farthest entrance (10 past the back row), over the arc ahead of the
+    // hero and to his right that the camera sees at the top of the screen; the road runs on through a gap.
+    private const float ForestEdge = 16f;
+    private const int ForestRows = 3;
+    private const float ForestFrom = -30f;
+    private const float ForestArc = 125f;
+    private const float RoadGap = 3.2f;
+
+    // Distance from the hero, angle to his right of ahead, height: off the lines the enemies run in along.
+    private static readonly (float Distance, float Degrees, float Height)[] loneTrees =
+    [
+        (9.5f, 78f, 3.4f),
+        (12.5f, 96f, 3.8f),
+        (8.8f, 118f, 3f),
+        (10.5f, -45f, 3.2f),
+        (13f, -75f, 3.6f),
+    ];
 
     // The fight's ground: nothing taller than a tuft grows inside it.
     private static readonly Vector3 clearCentre = new(0f, 0f, -2f);
@@ -52,7 +71,10 @@ public static class BattleArenaBuilder
         Tufts(ground);
         Stones(ground);
         Bushes(ground);
-        Trees(ground);
+        Flowers(ground);
+        LoneTrees(ground);
+        Undergrowth(ground);
+        Forest(ground);
 
         var points = world.CreateObject("Spawn Points", root.Transform).Transform;
         var player = Parts.Pivot(points, "Player Point", ArenaLayout.PlayerPoint);
@@ -168,21 +190,121 @@ public static class BattleArenaBuilder
         }
     }
 
-    /// <summary>Trees line the road's sides from beside the fight out into the fog, none in the camera's way.</summary>
-    private static void Trees(Transform ground)
+    /// <summary>
+    /// The edge of a wood closes the far side of the meadow in an arc round the hero, just behind the places the
+    /// enemies run in from, so that the top of the screen shows trees rather than empty grass; the road runs on into it
+    /// through a gap. A few rows deep, staggered, each row taller than the one before, pines among round-crowned trees.
+    /// </summary>
+    private static void Forest(Transform ground)
     {
-        var trees = Parts.Pivot(ground, "Trees", Vector3.Zero);
-        for (var i = 0; i < 22; i++)
+        var forest = Parts.Pivot(ground, "Forest", Vector3.Zero);
+        var index = 0;
+        for (var row = 0; row < ForestRows; row++)
         {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var x = side * Scatter.Range(i, 61, 7.5f, 16f);
-            var z = Scatter.Range(i, 62, -48f, -4f);
-            var height = Scatter.Range(i, 63, 2.2f, 3.6f);
-            var tree = Parts.Pivot(trees, $"Tree{i}", new Vector3(x, 0f, z));
-            Parts.Cylinder(tree, "Trunk", Wood, new Vector3(0f, height * 0.25f, 0f), 0.3f, height * 0.5f);
-            Parts.Cone(tree, "Lower", DarkGrass, new Vector3(0f, height * 0.6f, 0f), new Vector3(height * 0.55f, height * 0.55f, height * 0.55f));
-            Parts.Cone(tree, "Upper", Lighter(DarkGrass, 0.08f), new Vector3(0f, height * 0.9f, 0f), new Vector3(height * 0.4f, height * 0.45f, height * 0.4f));
+            var radius = ForestEdge + (row * 3.4f);
+            var count = (int)(radius * ForestArc * (MathF.PI / 180f) / 2.1f);
+            for (var i = 0; i < count; i++, index++)
+            {
+                var degrees = ForestFrom + (ForestArc * (i + 0.5f + (row % 2 * 0.5f) + Scatter.Range(index, 71, -0.3f, 0.3f)) / count);
+                var position = ArenaLayout.Around(radius + Scatter.Range(index, 72, -0.8f, 1.4f), degrees);
+                if (MathF.Abs(position.X) < RoadGap)
+                {
+                    continue;
+                }
+                var height = Scatter.Range(index, 73, 2.6f, 3.8f) * (1f + (row * 0.18f));
+                if (Scatter.Value(index, 74) < 0.55f)
+                {
+                    Pine(forest, $"Pine{index}", position, height, index);
+                }
+                else
+                {
+                    RoundTree(forest, $"Oak{index}", position, height, index);
+                }
+            }
         }
+    }
+
+    /// <summary>Undergrowth along the wood's edge, low enough to show whole at the top of the screen below the trees' crowns.</summary>
+    private static void Undergrowth(Transform ground)
+    {
+        var undergrowth = Parts.Pivot(ground, "Undergrowth", Vector3.Zero);
+        var radius = ForestEdge - 0.5f;
+        var count = (int)(radius * ForestArc * (MathF.PI / 180f) / 1.25f);
+        for (var i = 0; i < count; i++)
+        {
+            var degrees = ForestFrom + (ForestArc * (i + Scatter.Range(i, 81, 0.1f, 0.9f)) / count);
+            var position = ArenaLayout.Around(radius + Scatter.Range(i, 82, -0.5f, 0.5f), degrees);
+            if (MathF.Abs(position.X) < RoadGap - 0.4f)
+            {
+                continue;
+            }
+            var size = Scatter.Range(i, 83, 0.9f, 1.6f);
+            var green = i % 3 == 0 ? Color.Lerp(Grass, DarkGrass, 0.5f) : DarkGrass;
+            var bush = Parts.Pivot(undergrowth, $"Bush{i}", position, new Vector3(0f, Scatter.Range(i, 84, 0f, 360f), 0f));
+            Parts.Ball(bush, "Leaves", green, new Vector3(0f, size * 0.35f, 0f), new Vector3(size * 1.3f, size * 0.85f, size));
+            Parts.Ball(bush, "Top", Lighter(green, 0.1f), new Vector3(size * 0.2f, size * 0.6f, size * 0.1f), new Vector3(size * 0.7f, size * 0.5f, size * 0.6f));
+        }
+    }
+
+    /// <summary>Flowers in small clumps across the meadow beyond the fight, where the enemies run in.</summary>
+    private static void Flowers(Transform ground)
+    {
+        var flowers = Parts.Pivot(ground, "Flowers", Vector3.Zero);
+        var colours = new[] { Bone, Gold, Lighter(Crimson, 0.25f) };
+        for (var clump = 0; clump < 22; clump++)
+        {
+            var centre = ArenaLayout.Around(Scatter.Range(clump, 91, 6.5f, 14f), Scatter.Range(clump, 92, -40f, 100f));
+            if (MathF.Abs(centre.X) < 2.2f)
+            {
+                continue;
+            }
+            var colour = colours[clump % colours.Length];
+            for (var i = 0; i < 4; i++)
+            {
+                var index = (clump * 4) + i;
+                var offset = new Vector3(Scatter.Range(index, 93, -0.45f, 0.45f), 0.06f, Scatter.Range(index, 94, -0.45f, 0.45f));
+                Parts.Ball(flowers, $"Flower{index}", colour, centre + offset, new Vector3(0.12f, 0.08f, 0.12f));
+            }
+        }
+    }
+
+    /// <summary>A few trees stand alone in the meadow, on the far side of the fight from the camera, where they never come between.</summary>
+    private static void LoneTrees(Transform ground)
+    {
+        var trees = Parts.Pivot(ground, "Lone Trees", Vector3.Zero);
+        for (var i = 0; i < loneTrees.Length; i++)
+        {
+            var (distance, degrees, height) = loneTrees[i];
+            var position = ArenaLayout.Around(distance, degrees);
+            if (i % 2 == 0)
+            {
+                RoundTree(trees, $"Oak{i}", position, height, 100 + i);
+            }
+            else
+            {
+                Pine(trees, $"Pine{i}", position, height, 100 + i);
+            }
+        }
+    }
+
+    private static void Pine(Transform parent, string name, Vector3 position, float height, int index)
+    {
+        var tree = Parts.Pivot(parent, name, position, new Vector3(0f, Scatter.Range(index, 75, 0f, 360f), 0f));
+        var green = Scatter.Value(index, 76) < 0.5f ? DarkGrass : Darker(DarkGrass, 0.88f);
+        Parts.Cylinder(tree, "Trunk", DarkWood, new Vector3(0f, height * 0.2f, 0f), 0.28f, height * 0.4f);
+        Parts.Cone(tree, "Lower", green, new Vector3(0f, height * 0.5f, 0f), new Vector3(height * 0.55f, height * 0.6f, height * 0.55f));
+        Parts.Cone(tree, "Upper", Lighter(green, 0.08f), new Vector3(0f, height * 0.85f, 0f), new Vector3(height * 0.4f, height * 0.5f, height * 0.4f));
+    }
+
+    private static void RoundTree(Transform parent, string name, Vector3 position, float height, int index)
+    {
+        var tree = Parts.Pivot(parent, name, position, new Vector3(0f, Scatter.Range(index, 77, 0f, 360f), 0f));
+        var crown = height * 0.5f;
+        var green = Scatter.Value(index, 78) < 0.5f ? Color.Lerp(Grass, DarkGrass, 0.6f) : DarkGrass;
+        Parts.Cylinder(tree, "Trunk", Wood, new Vector3(0f, height * 0.3f, 0f), 0.3f, height * 0.6f);
+        Parts.Ball(tree, "Crown", green, new Vector3(0f, height * 0.68f, 0f), new Vector3(crown * 1.15f, crown, crown * 1.1f));
+        Parts.Ball(tree, "Top", Lighter(green, 0.1f), new Vector3(crown * 0.15f, height * 0.86f, crown * 0.1f), new Vector3(crown * 0.75f, crown * 0.65f, crown * 0.7f));
+        Parts.Ball(tree, "Side", Darker(green, 0.9f), new Vector3(-crown * 0.4f, height * 0.6f, -crown * 0.15f), new Vector3(crown * 0.6f, crown * 0.55f, crown * 0.6f));
     }
 
     /// <summary>Item <paramref name="index"/> of a scattering over the meadow, kept off the road.</summary>
