@@ -23,6 +23,7 @@ public sealed class CommandLine
         "  --screenshot DIR write PNG frames of key moments into DIR",
         "  --demo           show the engine's demo scene instead of the menu",
         "  --battle LOC     watch location LOC's battle on its own, wave after wave, in a loop",
+        "  --castle LOC     look at location LOC's castle on its own (Tab: close or wide view; click: blast it)",
         "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
         "  -h, --help       show this help and quit");
 
@@ -41,6 +42,9 @@ public sealed class CommandLine
 
     /// <summary>The location given with <c>--battle</c>, whose battle is shown on its own; null for the game.</summary>
     public string? BattleLocation { get; private set; }
+
+    /// <summary>The location given with <c>--castle</c>, whose castle is shown on its own; null for the game.</summary>
+    public string? CastleLocation { get; private set; }
 
     /// <summary>The language given with <c>--lang</c>; null for the player's own choice.</summary>
     public DeviceLanguage? Language { get; private set; }
@@ -81,6 +85,9 @@ public sealed class CommandLine
                     break;
                 case "--battle":
                     line.BattleLocation = TakeName(args, ref i, flag, "a location");
+                    break;
+                case "--castle":
+                    line.CastleLocation = TakeName(args, ref i, flag, "a location");
                     break;
                 case "--lang":
                     line.Language = TakeLanguage(args, ref i, flag);

@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Content.Battle.Preview;
+using Game.Content.Castle;
 using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Haptics;
@@ -79,7 +80,11 @@ public static class Program
         {
             BattlePreviewScene.Register(world, location);
         }
-        world.Scenes.Load(line.Demo ? DemoScene.Name : line.BattleLocation is null ? GameContent.MenuScene : BattlePreviewScene.Name);
+        if (line.CastleLocation is { } castle)
+        {
+            CastleSandboxScene.Register(world, castle);
+        }
+        world.Scenes.Load(FirstScene(line));
 
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -103,6 +108,13 @@ public static class Program
             preferences.Save();
         }
     }
+
+    /// <summary>The scene a run starts with: the demo, a location's battle or castle on its own, or the menu.</summary>
+    private static string FirstScene(CommandLine line) =>
+        line.Demo ? DemoScene.Name
+        : line.BattleLocation is not null ? BattlePreviewScene.Name
+        : line.CastleLocation is not null ? CastleSandboxScene.Name
+        : GameContent.MenuScene;
 
     private static int RunWindow(World world, CommandLine line)
     {

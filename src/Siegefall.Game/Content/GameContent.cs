@@ -1,4 +1,5 @@
 using Game.Content.Battle;
+using Game.Content.Castle;
 using Siegefall.Engine;
 
 namespace Game.Content;
@@ -13,7 +14,8 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Scenes.Register(MenuScene, MenuSceneBuilder.Build);
-        BalanceLoader.Register(world);
+        var balance = BalanceLoader.Register(world);
+        CastleLocations.Register(world, balance);
         FighterTemplates.Register(world);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Meshes;
 using Siegefall.Engine.Rendering;
 
 namespace Game.Content.Battle.Models;
@@ -61,27 +62,6 @@ public static class ShapeMeshes
         return Build("Diamond", vertices, triangles, Vector3.Zero);
     }
 
-    /// <summary>
-    /// Makes a convex mesh with every triangle facing away from <paramref name="inside"/>, so the winding never has
-    /// to be worked out by hand; each triangle gets its own corners so it is shaded flat.
-    /// </summary>
-    private static Mesh Build(string name, List<Vector3> corners, List<int> triangles, Vector3 inside)
-    {
-        var vertices = new List<Vector3>(triangles.Count);
-        var indices = new List<int>(triangles.Count);
-        for (var i = 0; i < triangles.Count; i += 3)
-        {
-            var a = corners[triangles[i]];
-            var b = corners[triangles[i + 1]];
-            var c = corners[triangles[i + 2]];
-            var normal = Vector3.Cross(b - a, c - a);
-            if (Vector3.Dot(normal, ((a + b + c) / 3f) - inside) < 0f)
-            {
-                (b, c) = (c, b);
-            }
-            indices.AddRange([vertices.Count, vertices.Count + 1, vertices.Count + 2]);
-            vertices.AddRange([a, b, c]);
-        }
-        return Mesh.Create(name, vertices, indices);
-    }
+    private static Mesh Build(string name, List<Vector3> corners, List<int> triangles, Vector3 inside) =>
+        ConvexMeshes.FromTriangles(name, corners, triangles, inside);
 }
