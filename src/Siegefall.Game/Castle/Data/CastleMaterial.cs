@@ -8,8 +8,12 @@ namespace Game.Ball.Data;
 /// </summary>
 public sealed class CastleMaterial
 {
-    public CastleMaterial(string name, params Color[] shades)
+    public CastleMaterial(string name, float density, params Color[] shades)
     {
+        if (!(density > 0f) || !float.IsFinite(density))
+        {
+            throw new ArgumentOutOfRangeException(nameof(density), density, "A density is a finite number above 0.");
+        }
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(shades);
         if (shades.Length == 0)
@@ -17,6 +21,7 @@ public sealed class CastleMaterial
             throw new ArgumentException("A material has at least one shade.", nameof(shades));
         }
         Name = name;
+        Density = density;
         Shades = shades;
     }
 
@@ -24,6 +29,9 @@ public sealed class CastleMaterial
     public string Name { get; }
 
     public IReadOnlyList<Color> Shades { get; }
+
+    /// <summary>Kilograms per cubic unit: a fallen block weighs its volume times this.</summary>
+    public float Density { get; }
 
     public override string ToString() => Name;
 }

@@ -13,23 +13,23 @@ public static class CastleMaterials
 
     static CastleMaterials()
     {
-        Add("stone", "#B9B2A3", "#9E978A", "#857E72");
-        Add("darkstone", "#857E72", "#6D675E", "#5E5952");
-        Add("trim", "#6D675E");
-        Add("sandstone", "#D4BE94", "#C8B08A", "#B09A74");
-        Add("wood", "#8A5A2E", "#7D5129");
-        Add("darkwood", "#5E3C1E");
-        Add("roof", "#B4553A", "#8E3F2B");
-        Add("slate", "#4F5D6E", "#45515F");
-        Add("metal", "#8E98A3");
-        Add("gold", "#E0B040");
-        Add("blue", "#2F5DA8");
-        Add("crimson", "#B02A2A");
-        Add("bone", "#E8E2D0");
-        Add("window", "#3A3530");
+        Add("stone", 5f, "#B9B2A3", "#9E978A", "#857E72");
+        Add("darkstone", 5f, "#857E72", "#6D675E", "#5E5952");
+        Add("trim", 5f, "#6D675E");
+        Add("sandstone", 4.5f, "#D4BE94", "#C8B08A", "#B09A74");
+        Add("wood", 3f, "#8A5A2E", "#7D5129");
+        Add("darkwood", 3f, "#5E3C1E");
+        Add("roof", 4f, "#B4553A", "#8E3F2B");
+        Add("slate", 4.5f, "#4F5D6E", "#45515F");
+        Add("metal", 8f, "#8E98A3");
+        Add("gold", 8f, "#E0B040");
+        Add("blue", 2f, "#2F5DA8");
+        Add("crimson", 2f, "#B02A2A");
+        Add("bone", 4f, "#E8E2D0");
+        Add("window", 5f, "#3A3530");
         // Lit windows: channels above 1 glow in the scene's light.
-        Add("lamplight", new Color(1.55f, 1.2f, 0.55f));
-        Add("witchlight", new Color(1.15f, 0.62f, 1.65f));
+        Add("lamplight", 5f, new Color(1.55f, 1.2f, 0.55f));
+        Add("witchlight", 5f, new Color(1.15f, 0.62f, 1.65f));
     }
 
     /// <summary>Every material, in the order above.</summary>
@@ -38,12 +38,12 @@ public static class CastleMaterials
     /// <summary>The material called <paramref name="name"/>, ignoring letter case.</summary>
     public static bool TryGet(string name, out CastleMaterial material) => byName.TryGetValue(name, out material!);
 
-    private static void Add(string name, params string[] hexShades) =>
-        Add(name, [.. hexShades.Select(hex => Color.TryParseHex(hex, out var color) ? color : throw new ArgumentException($"'{hex}' is not a colour."))]);
+    private static void Add(string name, float density, params string[] hexShades) =>
+        Add(name, density, [.. hexShades.Select(hex => Color.TryParseHex(hex, out var color) ? color : throw new ArgumentException($"'{hex}' is not a colour."))]);
 
-    private static void Add(string name, params Color[] shades)
+    private static void Add(string name, float density, params Color[] shades)
     {
-        var material = new CastleMaterial(name, shades);
+        var material = new CastleMaterial(name, density, shades);
         byName.Add(name, material);
         all.Add(material);
     }

@@ -329,7 +329,8 @@ public sealed class CastlePlanReader
                     if (!legend.ContainsKey(symbol))
                     {
                         var shown = symbol == '\t' ? "a tab" : $"'{symbol}'";
-                        throw Fault(firstLine + r, $"{shown} in column {c + 1} is not in the legend");
+                        var hint = StartsWithKeyword(text) ? $"; a grid ends at a blank line, so put one before '{text.Trim()}'" : string.Empty;
+                        throw Fault(firstLine + r, $"{shown} in column {c + 1} is not in the legend{hint}");
                     }
                     for (var layer = from; layer <= to; layer++)
                     {
@@ -372,6 +373,12 @@ public sealed class CastlePlanReader
         }
         var pad = new Vector3(boundsPad);
         return (min - pad, max + pad);
+    }
+
+    private static bool StartsWithKeyword(string row)
+    {
+        var first = row.TrimStart().Split(' ', 2)[0].ToLowerInvariant();
+        return row.Contains(' ', StringComparison.Ordinal) && first is "name" or "cell" or "gap" or "max-health" or "bounds" or "booster" or "moat" or "legend" or "layer";
     }
 
     private void Expect(string[] words, int count, int number, string usage)

@@ -150,7 +150,12 @@ public sealed class Castle2View : Component
         if (block is not null)
         {
             block.Init(PhysicMaterial, this);
-            healthTotal += block.Health;
+            // A block that Init switched off is out of the castle: counted, its default health would swell the total
+            // that the start-up pass measures the castle against, and could bring a sound castle down at once.
+            if (target.ActiveSelf)
+            {
+                healthTotal += block.Health;
+            }
             blocks.Add(block);
             if (block.IsSupport)
             {

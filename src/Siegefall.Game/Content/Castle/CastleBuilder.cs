@@ -107,11 +107,16 @@ public static class CastleBuilder
             // Decoration stands for good: it takes no part in the castle, but debris lands on it.
             target.Tag = Castle2View.NotDestroyableTag;
             target.AddComponent<MeshCollider>().TrySetMesh(renderer.Mesh);
+            return target;
         }
-        else if ((kind.Tags & CastleTags.IsSupport) != 0)
+        if ((kind.Tags & CastleTags.IsSupport) != 0)
         {
             target.Tag = BuildingBlock.SupportTag;
         }
+        // A block weighs what its material and size say, so the blow that breaks it throws a brick a few metres, not a pebble out of sight.
+        var body = target.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.Mass = MathF.Max(1f, size.X * size.Y * size.Z * kind.Material.Density);
         return target;
     }
 }
