@@ -49,6 +49,9 @@ public sealed partial class AimView : Component, ITriggerEnterHandler
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A leg of a booster's path takes a finite time above 0.");
     }
 
+    /// <summary>The caption over the booster, showing its bonus.</summary>
+    public TextMesh? Label { get; set; }
+
     /// <summary>The booster's face, tinted by the bonus it shows; none for a booster without one.</summary>
     public MeshRenderer? Face { get; set; }
 
@@ -58,7 +61,7 @@ public sealed partial class AimView : Component, ITriggerEnterHandler
     /// <summary>The caption key of the current bonus: "aim_" + its name.</summary>
     public string CaptionKey => "aim_" + Type;
 
-    /// <summary>The text the booster's caption shows.</summary>
+    /// <summary>The text the booster's caption shows (also when it has no <see cref="Label"/>).</summary>
     public string Caption { get; private set; } = string.Empty;
 
     public Castle2View? Castle => castle2View;
@@ -87,6 +90,10 @@ public sealed partial class AimView : Component, ITriggerEnterHandler
         GameObject.SetActive(true);
         Type = (BoostType)World.Random.Range(0, Enum.GetValues<BoostType>().Length);
         Caption = Localizator.Get(CaptionKey);
+        if (Label is not null)
+        {
+            Label.Text = Caption;
+        }
         if (Face is not null)
         {
             Face.Color = ColorOf(Type);

@@ -21,6 +21,9 @@ public static class BoosterBuilder
 
     private const int RingPieces = 14;
 
+    private static readonly Color cream = Color.FromBytes(0xF4, 0xEB, 0xDD);
+    private static readonly Color panel = Color.FromBytes(0x1E, 0x2A, 0x2E);
+
     public static AimView Build(Transform castleRoot, CastlePlan plan, CastlePlanBooster booster, int index)
     {
         ArgumentNullException.ThrowIfNull(castleRoot);
@@ -59,6 +62,15 @@ public static class BoosterBuilder
         }
         var face = Parts.Cylinder(root.Transform, "Face", AimView.ColorOf(AimView.BoostType.x2), new Vector3(0f, 0f, -0.02f), Radius * 1.7f, 0.06f, new Vector3(90f, 0f, 0f));
         aim.Face = face;
+        var label = world.CreateObject("Caption", root.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        var text = label.AddComponent<TextMesh>();
+        text.FontSize = 0.95f;
+        text.Bold = true;
+        text.Color = cream;
+        text.OutlineColor = panel;
+        text.OutlineWidth = 0.12f;
+        aim.Label = text;
         return aim;
     }
 }

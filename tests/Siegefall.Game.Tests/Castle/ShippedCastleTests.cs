@@ -1,0 +1,98 @@
+using System.Numerics;
+using Game.Ball.Data;
+using Game.Ball.View;
+using Game.Content.Castle;
+using Siegefall.Engine;
+using Siegefall.Engine.Logging;
+using Siegefall.Engine.Physics;
+using Siegefall.Engine.Platform;
+using Siegefall.Game.Tests.Castle.Support;
+using static Siegefall.Game.Tests.Castle.Support.CastleRig;
+
+namespace Siegefall.Game.Tests.Castle;
+
+/// <summary>The castles the game ships: each location's row and file, read without a complaint, built and standing.</summary>
+public sealed class ShippedCastleTests
+{
+    /// <summary>Each location, and the blocks its castle should have for the weapons the location pays.</summary>
+    public static TheoryData<string, int, int> Locations() => new()
+    {
+        { "1", 250, 400 },
+        { "2", 500, 800 },
+        { "3", 800, 1150 },
+        { "4", 1150, 1600 },
+        { "5", 1750, 2300 },
+    };
+
+    private static string Folder => AssetFolder.PathOf(CastleLocations.Folder);
+
+    [Fact]
+    public void EveryLocationOfTheTablesHasARowAndEveryRowReadsWithoutAComplaint()
+    {
+        using var log = Log.Capture();
+        var units = CastleLocations.Load(NewWorld(), Folder);
+
+        Assert.Equal(["1", "2", "3", "4", "5"], units.Units.Select(u => u.LocationId));
+        Assert.Empty(log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
+        Assert.All(units.Units, u =>
+        {
+            Assert.NotNull(u.CastleTemplate);
+            Assert.NotNull(u.World);
+            Assert.NotNull(u.SkyboxMaterial);
+            Assert.Equal(1f, u.FogColor.A);
+        });
+        // Each location its own castle, sky and fog.
+        Assert.Equal(5, units.Units.Select(u => u.SkyboxMaterial).Distinct().Count());
+        Assert.Equal(5, units.Units.Select(u => u.FogColor).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void TheCastleStandsWholeAtStartUpWithSupportsArmourDecorationAndBoostersItCanOffer(string location, int fewest, int most)
+    {
+        var (world, castle, _) = Build(location);
+        var blocks = castle.Blocks;
+
+        Assert.InRange(blocks.Count, fewest, most);
+        // Nothing floats: the start-up pass lets no block fall.
+        Assert.DoesNotContain(blocks, b => b.IsActive);
+        Assert.Equal(blocks.Sum(b => b.HealthOriginal), castle.HealthTotal, 1f);
+        Assert.NotEmpty(castle.Supports);
+        Assert.Contains(blocks, b => b.OnlyMe);
+        Assert.Contains(Descendants(castle.Transform), t => t.GameObject.CompareTag(Castle2View.NotDestroyableTag) && t.GameObject.GetComponent<AimView>() is null);
+        Assert.All(blocks, b => Assert.True(float.IsFinite(b.HealthOriginal) && b.HealthOriginal >= 1f));
+
+        // Two or more boosters, each with the castle behind it as seen from the launcher.
+        Assert.True(castle.AimViews.Count >= 2, $"{castle.AimViews.Count} boosters");
+        foreach (var aim in castle.AimViews)
+        {
+            var behind = world.Physics.Raycast(aim.Transform.Position + new Vector3(0f, 0f, -2f), -Vector3.UnitZ, out var hit);
+            Assert.True(behind, $"{aim.Name} has nothing behind it");
+            Assert.NotNull(hit.Collider.GetComponent<BuildingBlock>());
+            if (aim.EndPos is { } end)
+            {
+                Assert.True(world.Physics.Raycast(end.Position + new Vector3(0f, 0f, -2f), -Vector3.UnitZ, out _), $"{aim.Name}'s far end has nothing behind it");
+            }
+        }
+        Assert.InRange(castle.AimViews.Count(a => a.GameObject.ActiveSelf), 1, 2);
+        // The castle's box holds every block.
+        var box = castle.Bounds;
+        Assert.All(blocks, b => Assert.True(box.Contains(b.Transform.Position), $"{b.Name} lies outside the castle's box"));
+    }
+
+    private static IEnumerable<Siegefall.Engine.Objects.Transform> Descendants(Siegefall.Engine.Objects.Transform root) =>
+        root.Children.SelectMany(child => Descendants(child).Prepend(child));
+
+    private static (World World, Castle2View Castle, RecordingCastleGame Game) Build(string location)
+    {
+        var world = NewWorld();
+        var units = CastleLocations.Load(world, Folder);
+        Assert.True(units.TryGetUnit(location, out var unit));
+        Ground(world);
+        var castle = world.Instantiate(unit.CastleTemplate!).GetComponent<Castle2View>()!;
+        var game = world.CreateObject("Game").AddComponent<RecordingCastleGame>();
+        castle.Init(game);
+        StartUp(world);
+        return (world, castle, game);
+    }
+}
