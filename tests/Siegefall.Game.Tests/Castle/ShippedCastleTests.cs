@@ -12,7 +12,7 @@ using static Siegefall.Game.Tests.Castle.Support.CastleRig;
 namespace Siegefall.Game.Tests.Castle;
 
 /// <summary>The castles the game ships: each location's row and file, read without a complaint, built and standing.</summary>
-public sealed class ShippedCastleTests
+public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>Each location, and the blocks its castle should have for the weapons the location pays.</summary>
     public static TheoryData<string, int, int> Locations() => new()
@@ -52,6 +52,7 @@ public sealed class ShippedCastleTests
     {
         var (world, castle, _) = Build(location);
         var blocks = castle.Blocks;
+        output.WriteLine($"location {location}: {blocks.Count} blocks, {castle.HealthTotal:F0} health, {castle.Supports.Count} supports, {castle.AimViews.Count} boosters");
 
         Assert.InRange(blocks.Count, fewest, most);
         // Nothing floats: the start-up pass lets no block fall.
@@ -78,6 +79,38 @@ public sealed class ShippedCastleTests
         // The castle's box holds every block.
         var box = castle.Bounds;
         Assert.All(blocks, b => Assert.True(box.Contains(b.Transform.Position), $"{b.Name} lies outside the castle's box"));
+    }
+
+    /// <summary>Each location, and the weapons it pays on average (kills plus one a wave).</summary>
+    public static TheoryData<string, int> Weapons() => new()
+    {
+        { "1", 8 },
+        { "2", 13 },
+        { "3", 15 },
+        { "4", 21 },
+        { "5", 29 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void AFairPlayerBringsTheCastleDownWithAboutTheWeaponsTheLocationPays(string location, int weapons)
+    {
+        var careless = new List<int>();
+        var fair = new List<int>();
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            var (world, castle, _) = Build(location);
+            careless.Add(CastleSiege.ShotsToDestroy(world, castle, seed, careful: false));
+            (world, castle, _) = Build(location);
+            fair.Add(CastleSiege.ShotsToDestroy(world, castle, seed, careful: true));
+        }
+        careless.Sort();
+        fair.Sort();
+        output.WriteLine($"location {location}: {weapons} weapons; careless aim {string.Join(", ", careless)} shots, fair aim {string.Join(", ", fair)}");
+        // Boosters add weapons and balls besides: a fair player needs from half to all the weapons the location pays,
+        // and more than that aiming anywhere.
+        Assert.InRange(fair[2], weapons / 2, weapons);
+        Assert.True(careless[2] > fair[2], "careless aim does as well as fair aim");
     }
 
     private static IEnumerable<Siegefall.Engine.Objects.Transform> Descendants(Siegefall.Engine.Objects.Transform root) =>

@@ -17,6 +17,9 @@ namespace Game.Content.Castle;
 /// </summary>
 public static class CastleBuilder
 {
+    /// <summary>The least a block weighs, so that a thin plank hit by a blast is thrown, not shot out of sight.</summary>
+    public const float MinimumMass = 3f;
+
     /// <summary>The surface of every block: stone on stone grips, and barely bounces.</summary>
     public static PhysicsMaterial BlockSurface { get; } = new(friction: 0.8f, bounciness: 0.05f);
 
@@ -116,7 +119,7 @@ public static class CastleBuilder
         // A block weighs what its material and size say, so the blow that breaks it throws a brick a few metres, not a pebble out of sight.
         var body = target.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = MathF.Max(1f, size.X * size.Y * size.Z * kind.Material.Density);
+        body.Mass = MathF.Max(MinimumMass, size.X * size.Y * size.Z * kind.Material.Density);
         return target;
     }
 }

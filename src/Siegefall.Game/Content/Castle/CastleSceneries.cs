@@ -52,8 +52,8 @@ public static class CastleSceneries
             LightDirection = new Vector3(0.35f, -0.8f, -0.6f),
             LightColor = new Color(0.82f, 0.82f, 0.95f),
             Ambient = new Color(0.46f, 0.45f, 0.55f),
-            FogStart = 30f,
-            FogEnd = 150f,
+            FogStart = 55f,
+            FogEnd = 200f,
         });
         Add(new SceneryStyle
         {
@@ -100,8 +100,8 @@ public static class CastleSceneries
         Add(new SceneryStyle
         {
             Name = "dusk",
-            Ground = new Color(0.4f, 0.36f, 0.34f),
-            GroundPatch = new Color(0.32f, 0.28f, 0.3f),
+            Ground = new Color(0.34f, 0.33f, 0.3f),
+            GroundPatch = new Color(0.27f, 0.27f, 0.26f),
             Road = new Color(0.5f, 0.42f, 0.36f),
             Verge = new Color(0.45f, 0.38f, 0.36f),
             Trees = TreeKind.Dead,
@@ -110,15 +110,15 @@ public static class CastleSceneries
             TreeCount = 36,
             Rock = new Color(0.42f, 0.4f, 0.44f),
             RockCount = 34,
-            Hills = new Color(0.3f, 0.24f, 0.34f),
+            Hills = new Color(0.22f, 0.19f, 0.3f),
             Peaks = true,
             Water = new Color(0.2f, 0.22f, 0.34f),
             Banner = new Color(0.42f, 0.22f, 0.55f),
             LightDirection = new Vector3(0.7f, -0.55f, -0.45f),
-            LightColor = new Color(1f, 0.72f, 0.55f),
-            Ambient = new Color(0.48f, 0.4f, 0.52f),
-            FogStart = 40f,
-            FogEnd = 170f,
+            LightColor = new Color(1f, 0.8f, 0.64f),
+            Ambient = new Color(0.5f, 0.46f, 0.56f),
+            FogStart = 65f,
+            FogEnd = 220f,
         });
     }
 

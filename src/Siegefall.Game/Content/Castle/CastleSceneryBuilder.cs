@@ -46,6 +46,7 @@ public static class CastleSceneryBuilder
         Pools(land, style, castle);
         Rocks(land, style, castle);
         Trees(land, style, castle);
+        Tufts(land, style, castle);
         Banners(land, style, castle);
         Hills(land, style, castle);
     }
@@ -53,10 +54,10 @@ public static class CastleSceneryBuilder
     private static void Patches(Transform land, SceneryStyle style)
     {
         var patches = Parts.Pivot(land, "Patches", Vector3.Zero);
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < 90; i++)
         {
-            var at = new Vector3(Scatter.Range(i, 101, -90f, 90f), 0.005f, Scatter.Range(i, 102, -110f, 70f));
-            var size = Scatter.Range(i, 103, 3f, 9f);
+            var at = new Vector3(Scatter.Range(i, 101, -90f, 90f), 0.005f, Scatter.Range(i, 102, -110f, 90f));
+            var size = Scatter.Range(i, 103, 2f, 7f);
             var shade = i % 3 == 0 ? style.GroundPatch : Color.Lerp(style.Ground, style.GroundPatch, 0.5f);
             Parts.Cylinder(patches, $"Patch{i}", shade, at, size, 0.01f);
         }
@@ -72,13 +73,13 @@ public static class CastleSceneryBuilder
             var z = front + 3f + (i * 7f);
             var bend = MathF.Sin(i * 0.7f) * 0.8f;
             var turn = MathF.Cos(i * 0.7f) * 3f;
-            Parts.Box(road, $"Verge{i}", style.Verge, new Vector3(bend, 0.012f, z), new Vector3(5.2f, 0.01f, 8f), new Vector3(0f, turn, 0f));
-            Parts.Box(road, $"Dirt{i}", style.Road, new Vector3(bend, 0.018f, z), new Vector3(4f, 0.01f, 7.8f), new Vector3(0f, turn, 0f));
+            Parts.Box(road, $"Verge{i}", style.Verge, new Vector3(bend, 0.012f, z), new Vector3(3.6f, 0.01f, 8f), new Vector3(0f, turn, 0f));
+            Parts.Box(road, $"Dirt{i}", style.Road, new Vector3(bend, 0.018f, z), new Vector3(2.7f, 0.01f, 7.8f), new Vector3(0f, turn, 0f));
         }
         for (var i = 0; i < 30; i++)
         {
             var size = Scatter.Range(i, 111, 0.1f, 0.3f);
-            var at = new Vector3(Scatter.Range(i, 112, -2f, 2f), 0.02f, front + Scatter.Range(i, 113, 3f, 60f));
+            var at = new Vector3(Scatter.Range(i, 112, -1.3f, 1.3f), 0.02f, front + Scatter.Range(i, 113, 3f, 60f));
             Parts.Ball(road, $"Pebble{i}", i % 3 == 0 ? style.Rock : Darker(style.Road, 0.85f), at, new Vector3(size, size * 0.5f, size * 0.8f));
         }
     }
@@ -187,6 +188,30 @@ public static class CastleSceneryBuilder
         }
     }
 
+    /// <summary>Low tufts and shrubs over the ground before the castle, where the view from the launcher falls.</summary>
+    private static void Tufts(Transform land, SceneryStyle style, Bounds castle)
+    {
+        var tufts = Parts.Pivot(land, "Tufts", Vector3.Zero);
+        var shades = new[] { style.Foliage, Lighter(style.Foliage, 0.1f), Color.Lerp(style.Foliage, style.Ground, 0.5f) };
+        for (var i = 0; i < 140; i++)
+        {
+            var side = Scatter.Value(i, 161) < 0.5f ? -1f : 1f;
+            var at = new Vector3(side * Scatter.Range(i, 162, 2.2f, castle.Extents.X + 16f), 0f, castle.Max.Z + Scatter.Range(i, 163, 3f, 70f));
+            var height = Scatter.Range(i, 164, 0.25f, 0.6f);
+            var tuft = Parts.Pivot(tufts, $"Tuft{i}", at, new Vector3(0f, Scatter.Range(i, 165, 0f, 360f), 0f));
+            if (i % 5 == 0)
+            {
+                Parts.Ball(tuft, "Shrub", shades[i % 3], new Vector3(0f, height * 0.5f, 0f), new Vector3(height * 2.2f, height * 1.4f, height * 2f));
+                continue;
+            }
+            for (var blade = 0; blade < 3; blade++)
+            {
+                var angle = blade * 2.1f;
+                Parts.Cone(tuft, $"Blade{blade}", shades[(i + blade) % 3], new Vector3(MathF.Sin(angle) * 0.08f, height * 0.5f, MathF.Cos(angle) * 0.08f), new Vector3(0.1f, height, 0.07f), new Vector3(MathF.Cos(angle) * 14f, 0f, MathF.Sin(angle) * 14f));
+            }
+        }
+    }
+
     /// <summary>Two banners on poles beside the road, some way before the castle.</summary>
     private static void Banners(Transform land, SceneryStyle style, Bounds castle)
     {
@@ -215,7 +240,7 @@ public static class CastleSceneryBuilder
             var x = -150f + (i * 20f) + Scatter.Range(i, 151, -6f, 6f);
             var z = back - Scatter.Range(i, 152, 70f, 120f);
             var width = Scatter.Range(i, 153, 30f, 55f);
-            var height = style.Peaks ? Scatter.Range(i, 154, 22f, 40f) : Scatter.Range(i, 154, 8f, 16f);
+            var height = style.Peaks ? Scatter.Range(i, 154, 14f, 28f) : Scatter.Range(i, 154, 7f, 14f);
             var shade = Color.Lerp(style.Hills, style.Ground, Scatter.Range(i, 155, 0f, 0.25f));
             if (style.Peaks)
             {

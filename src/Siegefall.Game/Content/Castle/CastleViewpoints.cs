@@ -15,17 +15,18 @@ public static class CastleViewpoints
 
     public static (Vector3 Position, Vector3 Target) Close(Bounds castle, float aspect)
     {
-        var distance = Fit(castle.Size.X * 1.08f, castle.Size.Y * 1.25f, aspect);
-        var target = new Vector3(castle.Center.X, castle.Size.Y * 0.45f, castle.Max.Z);
-        var position = new Vector3(castle.Center.X, (castle.Size.Y * 0.3f) + 1.5f, castle.Max.Z + distance);
+        // A wide castle runs off the portrait screen's sides, as it does for the player, who steers along it.
+        var distance = Fit(MathF.Min(castle.Size.X, 20f + ((castle.Size.X - 20f) * 0.6f)), castle.Size.Y * 1.35f, aspect);
+        var target = new Vector3(castle.Center.X, castle.Size.Y * 0.4f, castle.Max.Z);
+        var position = new Vector3(castle.Center.X, (castle.Size.Y * 0.55f) + 2f, castle.Max.Z + distance);
         return (position, target);
     }
 
     public static (Vector3 Position, Vector3 Target) Wide(Bounds castle, float aspect)
     {
-        var distance = Fit(castle.Size.X * 2.2f, castle.Size.Y * 3f, aspect);
-        var target = new Vector3(castle.Center.X, castle.Size.Y * 0.35f, castle.Center.Z);
-        var position = new Vector3(castle.Center.X - (castle.Size.X * 0.3f), (castle.Size.Y * 0.9f) + 6f, castle.Max.Z + distance);
+        var distance = Fit(castle.Size.X * 1.7f, castle.Size.Y * 2.6f, aspect);
+        var target = new Vector3(castle.Center.X, castle.Size.Y * 0.2f, castle.Center.Z);
+        var position = new Vector3(castle.Center.X - (castle.Size.X * 0.25f), (castle.Size.Y * 1.4f) + (distance * 0.35f), castle.Max.Z + (distance * 0.9f));
         return (position, target);
     }
 

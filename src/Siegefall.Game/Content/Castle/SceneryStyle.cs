@@ -53,7 +53,7 @@ public sealed record SceneryStyle
 
     public required Color Ambient { get; init; }
 
-    public float FogStart { get; init; } = 45f;
+    public float FogStart { get; init; } = 70f;
 
-    public float FogEnd { get; init; } = 190f;
+    public float FogEnd { get; init; } = 240f;
 }
