@@ -28,8 +28,8 @@ public static class CastleMaterials
         Add("bone", 4f, "#E8E2D0");
         Add("window", 5f, "#3A3530");
         // Lit windows: channels above 1 glow in the scene's light.
-        Add("lamplight", 5f, new Color(1.7f, 1.05f, 0.4f));
-        Add("witchlight", 5f, new Color(1.15f, 0.62f, 1.65f));
+        Add("lamplight", 5f, new Color(1.5f, 0.78f, 0.3f));
+        Add("witchlight", 5f, new Color(1.0f, 0.55f, 1.5f));
     }
 
     /// <summary>Every material, in the order above.</summary>

@@ -92,7 +92,7 @@ public static class CastleSceneries
             Peaks = true,
             PeakSnow = new Color(0.93f, 0.95f, 0.97f),
             Water = new Color(0.28f, 0.46f, 0.6f),
-            Banner = RoyalBlue,
+            Banner = Crimson,
             LightDirection = new Vector3(0.5f, -0.85f, -0.5f),
             LightColor = new Color(0.95f, 0.96f, 1f),
             Ambient = new Color(0.5f, 0.54f, 0.62f),

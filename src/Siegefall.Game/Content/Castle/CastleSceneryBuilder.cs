@@ -150,7 +150,13 @@ public static class CastleSceneryBuilder
         var placed = 0;
         for (var i = 0; i < style.TreeCount * 5 && placed < style.TreeCount; i++)
         {
-            var at = new Vector3(Scatter.Range(i, 141, -85f, 85f), 0f, Scatter.Range(i, 142, -105f, 55f));
+            // Most trees stand in a belt round the castle, where the camera sees them; the rest thin out beyond.
+            var angle = Scatter.Range(i, 141, 0f, 2f * MathF.PI);
+            var reach = Scatter.Value(i, 142) < 0.7f ? Scatter.Range(i, 147, 6f, 30f) : Scatter.Range(i, 147, 30f, 80f);
+            var at = new Vector3(
+                castle.Center.X + (MathF.Cos(angle) * (castle.Extents.X + reach)),
+                0f,
+                castle.Center.Z + (MathF.Sin(angle) * (castle.Extents.Z + reach)));
             var height = Scatter.Range(i, 143, 3.2f, 6.5f);
             if (!IsClear(castle, at, height * 0.6f + 1.5f))
             {
