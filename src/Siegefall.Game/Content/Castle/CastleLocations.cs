@@ -13,7 +13,7 @@ namespace Game.Content.Castle;
 /// location, its castle file, scenery, sky, fog and boss; each castle file is read and checked once, and the row gets
 /// templates that build the castle and its scenery. A castle file that cannot be read or built is an error in the log
 /// that names the file and the line, and the built-in castle (<see cref="FallbackCastle"/>) stands in its place; an
-/// unknown scenery is a warning and the meadow is used. Every file is read through <see cref="SafeFileReader"/>,
+/// unknown scenery is a warning and the meadow is used, and an unknown boss a warning and no picture. Every file is read through <see cref="SafeFileReader"/>,
 /// at most <see cref="MaxFileBytes"/> bytes.
 /// </summary>
 public static class CastleLocations
@@ -65,6 +65,11 @@ public static class CastleLocations
                 Log.Warning($"{LogName}: {Path.Combine(Folder, TableFile)}, line {row.Line}: '{row.Scenery}' is no scenery ({string.Join(", ", CastleSceneries.Names)}); the meadow is used");
                 CastleSceneries.TryGet(CastleLocationsReader.DefaultScenery, out style);
             }
+            Siegefall.Engine.UI.Sprite? portrait = null;
+            if (row.Boss.Length > 0 && !BossPortraits.TryPaint(row.Boss, out portrait))
+            {
+                Log.Warning($"{LogName}: {Path.Combine(Folder, TableFile)}, line {row.Line}: '{row.Boss}' is no boss with a picture ({string.Join(", ", BossPortraits.Bosses)}); the location shows none");
+            }
             units.Units.Add(new DestroyableUnits.DestroyableUnit
             {
                 LocationId = row.LocationId,
@@ -72,6 +77,7 @@ public static class CastleLocations
                 World = SceneryTemplate(style!, plan, row.LocationId),
                 SkyboxMaterial = row.Sky,
                 FogColor = row.Fog,
+                BossImage = portrait,
             });
         }
         return units;
