@@ -51,6 +51,7 @@ public sealed class BuildingBlock : Component
 
     private readonly List<BuildingBlock> nearBlocks = [];
     private BuildingBlock[]? nearBlocksList;
+    private bool connectedToSupport;
     private float health = DefaultHealth;
     private float healthOriginal;
     private Rigidbody? rb;
@@ -62,7 +63,21 @@ public sealed class BuildingBlock : Component
     public bool OnlyMe { get; private set; }
 
     /// <summary>The result of the last support pass: a chain of standing blocks links this one to a support.</summary>
-    public bool ConnectedToSupport { get; set; }
+    public bool ConnectedToSupport
+    {
+        get => Table is { } table ? table.Connected[Index] : connectedToSupport;
+        set
+        {
+            if (Table is { } table)
+            {
+                table.Connected[Index] = value;
+            }
+            else
+            {
+                connectedToSupport = value;
+            }
+        }
+    }
 
     /// <summary>The block's convex collider; set in a template, or added by <see cref="Init"/>.</summary>
     public MeshCollider? BlockCollider { get; set; }
@@ -87,8 +102,23 @@ public sealed class BuildingBlock : Component
     /// <summary>Health counted in the castle's: 0 once it has run out.</summary>
     internal float StandingHealth => health > 0f ? health : 0f;
 
+    /// <summary>The block's own object is switched on.</summary>
+    internal bool IsObjectActive => (cachedGo ?? GameObject).ActiveSelf;
+
+    /// <summary>The castle's table of blocks, once the castle is up, and this block's place in it.</summary>
+    internal BlockTable? Table { get; private set; }
+
+    internal int Index { get; private set; } = -1;
+
     /// <summary>Kills the block outright, without collapsing it: the castle's developer button does this to every block.</summary>
-    internal void ZeroHealth() => health = 0f;
+    internal void ZeroHealth() => SetHealth(0f);
+
+    /// <summary>Takes this block's place in the castle's table: from now on its mark lives there.</summary>
+    internal void Join(BlockTable table, int index)
+    {
+        Table = table;
+        Index = index;
+    }
 
     /// <summary>
     /// Makes the object a standing block of <paramref name="owner"/>: a kinematic body with a convex collider of
@@ -119,7 +149,7 @@ public sealed class BuildingBlock : Component
         BlockCollider.Material = physicMaterial ?? PhysicsMaterial.Default;
         body.ContinuousCollision = true;
         OnlyMe = cachedGo.Name.Contains("armor", StringComparison.OrdinalIgnoreCase);
-        health = HealthOfSize(BlockCollider.Bounds.Size, owner.MaxBlockHealth);
+        SetHealth(HealthOfSize(BlockCollider.Bounds.Size, owner.MaxBlockHealth));
         healthOriginal = health;
         AutoSetupDependencies();
     }
@@ -172,7 +202,10 @@ public sealed class BuildingBlock : Component
     /// Marks this block, and every standing block linked to it through standing neighbours, as connected to a support.
     /// A block already marked stops the walk; <paramref name="isSupported"/> false only records that this one is not.
     /// </summary>
-    /// <remarks>The walk keeps its own stack rather than recursing, so that no castle is too long a chain for it.</remarks>
+    /// <remarks>
+    /// The walk keeps its own stack rather than recursing, so that no castle is too long a chain for it; in a castle
+    /// that is up it walks the castle's table, whose links are the neighbours as they stood then.
+    /// </remarks>
     public void SetSupported(bool isSupported)
     {
         if (ConnectedToSupport)
@@ -184,7 +217,12 @@ public sealed class BuildingBlock : Component
         {
             return;
         }
-        var pending = castle?.FloodStack ?? new Stack<BuildingBlock>();
+        if (Table is { } table)
+        {
+            table.Flood(Index);
+            return;
+        }
+        var pending = new Stack<BuildingBlock>();
         pending.Push(this);
         while (pending.TryPop(out var block))
         {
@@ -213,14 +251,14 @@ public sealed class BuildingBlock : Component
         {
             return;
         }
-        health -= damage;
+        SetHealth(health - damage);
         if (health > 0f)
         {
             castle?.RecalcHealth();
             return;
         }
         // Never below 0, so a damage of +∞ leaves a block with health 0, not −∞.
-        health = 0f;
+        SetHealth(0f);
         if (weaponInfo?.RayExplosion == true)
         {
             rb!.IsKinematic = true;
@@ -250,6 +288,10 @@ public sealed class BuildingBlock : Component
             rb.WakeUp();
         }
         isActive = true;
+        if (Table is { } table)
+        {
+            table.Fallen[Index] = true;
+        }
         if (GameObject.ActiveInHierarchy)
         {
             StartRoutine(DestroyAfterTime(DebrisTime));
@@ -277,6 +319,31 @@ public sealed class BuildingBlock : Component
         var random = World.Random;
         var offset = new Vector3(random.Range(-2, 2), random.Range(-2, 2), random.Range(-2, 2));
         rb.AddExplosionForce(CrumbleForce, Transform.Position + offset, CrumbleForceRadius);
+    }
+
+    protected override void OnEnable()
+    {
+        if (Table is { } table)
+        {
+            table.ObjectActive[Index] = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (Table is { } table)
+        {
+            table.ObjectActive[Index] = false;
+        }
+    }
+
+    private void SetHealth(float value)
+    {
+        health = value;
+        if (Table is { } table)
+        {
+            table.Health[Index] = StandingHealth;
+        }
     }
 
     /// <summary>After <paramref name="time"/> game seconds: the collider goes, and once the block has sunk below the floor it is switched off.</summary>

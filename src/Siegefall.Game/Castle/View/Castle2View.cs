@@ -38,6 +38,8 @@ public sealed class Castle2View : Component
     private readonly List<BuildingBlock> blocks = [];
     private readonly List<AimView> aimViews = [];
     private BuildingBlock[] blocksArray = [];
+    private BlockTable? table;
+    private bool collapsing;
     private float maxBlockHealth = 1000f;
     private ICastleGame? gameController;
     private Bounds cachedBounds;
@@ -94,9 +96,6 @@ public sealed class Castle2View : Component
     /// <summary>Scratch space for the blocks' neighbour searches, reused so that start-up allocates little.</summary>
     internal List<Collider> QueryBuffer { get; } = [];
 
-    /// <summary>Scratch space for the support walk.</summary>
-    internal Stack<BuildingBlock> FloodStack { get; } = new();
-
     /// <summary>
     /// Called by the location's controller right after it has made the castle, before the castle's start-up: keeps
     /// the controller and takes the castle's box from <see cref="BoundsBox"/>, which it then switches off.
@@ -116,6 +115,7 @@ public sealed class Castle2View : Component
     {
         InitPart(Transform);
         blocksArray = [.. blocks];
+        table = new BlockTable(blocksArray);
         health = healthTotal;
         isInited = false;
         CalculateSupports();
@@ -242,17 +242,21 @@ public sealed class Castle2View : Component
     }
 
     /// <summary>The castle's health: the sum of the standing blocks' health. A destroyed castle keeps −1.</summary>
+    /// <remarks>While the support pass lets blocks fall it waits, and works the health out once at the end.</remarks>
     public void RecalcHealth()
     {
-        if (isDestroyed)
+        if (isDestroyed || collapsing)
         {
             return;
         }
-        var sum = 0f;
-        var all = blocksArray;
-        for (var i = 0; i < all.Length; i++)
+        if (table is not null)
         {
-            var block = all[i];
+            health = table.StandingHealth();
+            return;
+        }
+        var sum = 0f;
+        foreach (var block in blocks)
+        {
             if (!block.IsActive)
             {
                 sum += block.StandingHealth;
@@ -268,38 +272,44 @@ public sealed class Castle2View : Component
     /// </summary>
     /// <remarks>
     /// A support block whose object is switched off (its mesh could make no collider) starts no chain: it touches
-    /// nothing, and would otherwise stand for ever, counted in the castle's health out of the ball's reach.
+    /// nothing, and would otherwise stand for ever, counted in the castle's health out of the ball's reach. The pass
+    /// walks the castle's <see cref="BlockTable"/>, where a block's object counts as switched on while the block is
+    /// enabled in the scene (the game never switches off the parent of a standing block).
     /// </remarks>
     public void CalculateSupports()
     {
-        if (health < 0f || isDestroyed)
+        if (health < 0f || isDestroyed || table is null)
         {
             return;
         }
         var all = blocksArray;
-        for (var i = 0; i < all.Length; i++)
-        {
-            var block = all[i];
-            if (block.GameObject.ActiveSelf)
-            {
-                block.ConnectedToSupport = false;
-            }
-        }
+        var connected = table.Connected;
+        var fallen = table.Fallen;
+        var objectActive = table.ObjectActive;
+        table.ClearMarks();
         for (var i = 0; i < supports.Count; i++)
         {
-            var support = supports[i];
-            if (!support.IsActive && support.GameObject.ActiveSelf)
+            var support = supports[i].Index;
+            if (!fallen[support] && objectActive[support] && !connected[support])
             {
-                support.SetSupported(true);
+                connected[support] = true;
+                table.Flood(support);
             }
         }
-        for (var i = 0; i < all.Length; i++)
+        collapsing = true;
+        try
         {
-            var block = all[i];
-            if (!block.IsActive && !block.ConnectedToSupport)
+            for (var i = 0; i < all.Length; i++)
             {
-                block.Collapse(fromHit: false);
+                if (!fallen[i] && !connected[i])
+                {
+                    all[i].Collapse(fromHit: false);
+                }
             }
+        }
+        finally
+        {
+            collapsing = false;
         }
         RecalcHealth();
         if (health < DestructionThreshold * healthTotal)
