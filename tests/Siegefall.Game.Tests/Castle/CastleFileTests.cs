@@ -46,6 +46,9 @@ public sealed class CastleFileTests : IDisposable
         { "legend = stone IsSupport\nlegend f blue flag\nlayer 0\n=f\n", 4, "has no block below it to stand on" },
         { "legend = stone NotDestroyable\nlayer 0\n==\n", 0, "has no block that can be destroyed" },
         { "legend = stone\n", 0, "draws no layer" },
+        // A gap so wide that blocks no longer find the ones beside them: 0.6 high blocks allow less than 0.6 / 21.
+        { Legend + "layer 0\n====\n\ngap 0.03\n", 7, "a gap of 0.03 parts the blocks from their neighbours: it must stay below 0.0286" },
+        { "gap -0.01\n", 1, "a gap is 0 or more" },
     };
 
     [Theory]
@@ -57,6 +60,28 @@ public sealed class CastleFileTests : IDisposable
         Assert.Equal(line, error.LineNumber);
         Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
         Assert.StartsWith(line > 0 ? $"keep.castle, line {line}: " : "keep.castle: ", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>A file's gap line, if any, the tallest layer of cells, and the gap left between its blocks.</summary>
+    public static TheoryData<string, string, float> Gaps() => new()
+    {
+        { "", "1 0.6 1", CastlePlanReader.DefaultGap },
+        { "gap 0", "1 0.6 1", 0f },
+        { "gap 0.028", "1 0.6 1", 0.028f },
+        // Blocks a tenth of a unit high: the default narrows to half the widest gap they allow.
+        { "", "1 0.1 1", 0.1f / 42f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gaps))]
+    public void BlocksAreBuiltThatGapApartSoThatStandingBlocksDoNotTouch(string gapLine, string cell, float gap)
+    {
+        var plan = CastlePlanReader.Read($"cell {cell}\n{gapLine}\n{Legend}layer 0-1\n=.=\n", "gap.castle");
+
+        Assert.Equal(gap, plan.Gap, 6);
+        var cellSize = plan.ToLocalSize(Vector3.One);
+        var lowest = plan.Blocks.First(b => b.Min.Y == 0);
+        Assert.Equal(cellSize - new Vector3(gap), CastleBuilder.SizeOf(plan, lowest));
     }
 
     [Theory]

@@ -293,4 +293,36 @@ public sealed class SupportPassTests
         Assert.All(fallen, b => Assert.False(b.GameObject.ActiveSelf, $"{b.Name} is still at {b.Transform.Position}"));
         Assert.All(fallen, b => Assert.True(b.Body!.IsKinematic));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("gap 0.0142")]
+    public void BlocksAsFarApartAsAGapAllowsStillHoldEachOtherUpAndFallTogether(string gapLine)
+    {
+        // Slabs 0.3 high, the thinnest blocks a castle has, so a gap must stay below 0.3 / 21; the middle one rests on
+        // nothing and hangs on the slabs beside it, which lie on the two supports.
+        var (_, castle, _) = FromPlan($"""
+            cell 1 0.6 1
+            {gapLine}
+            legend = stone IsSupport
+            legend s stone slab
+
+            layer 0
+            =.=
+
+            layer 1
+            sss
+            """);
+        Assert.Equal(5, castle.Blocks.Count);
+        Assert.DoesNotContain(castle.Blocks, b => b.IsActive);
+        var supports = castle.Blocks.Where(b => b.CompareTag(BuildingBlock.SupportTag)).ToArray();
+        Assert.Equal(2, supports.Length);
+
+        // Cut one support and the slabs still hang on the other.
+        supports[0].TakeDamage(1000f, supports[0].Transform.Position, rock);
+        Assert.Equal([supports[0]], castle.Blocks.Where(b => b.IsActive));
+        supports[1].TakeDamage(1000f, supports[1].Transform.Position, rock);
+
+        Assert.All(castle.Blocks, b => Assert.True(b.IsActive, $"{b.Name} still stands"));
+    }
 }

@@ -20,6 +20,13 @@ public sealed class CastlePlanReader
     /// <summary>The most blocks a castle may have: ten times the largest shipped one.</summary>
     public const int MaxBlocks = 20_000;
 
+    /// <summary>
+    /// The space left between blocks unless a file says otherwise. Blocks that touch exactly are a pair for the
+    /// physics to test every step, even standing still, which costs a 2,000-block castle about three times as much a
+    /// step as this hair's breadth does. Blocks still count as neighbours across it (see <see cref="CheckGap"/>).
+    /// </summary>
+    public const float DefaultGap = 0.01f;
+
     private const float DefaultHeight = 3f;
 
     private readonly string source;
@@ -29,7 +36,8 @@ public sealed class CastlePlanReader
     private readonly List<CastlePlanBooster> boosters = [];
     private string name;
     private Vector3 cellSize = new(1f, 0.6f, 1f);
-    private float gap;
+    private float? gap;
+    private int gapLine;
     private float maxBlockHealth = 1000f;
     private (Vector3 Min, Vector3 Max)? explicitBounds;
     private float boundsPad;
@@ -75,7 +83,8 @@ public sealed class CastlePlanReader
                 case "gap":
                     Expect(words, 2, number, "gap SIZE");
                     gap = Number(words[1], number);
-                    if (gap < 0f)
+                    gapLine = number;
+                    if (gap.Value < 0f)
                     {
                         throw Fault(number, "a gap is 0 or more");
                     }
@@ -353,8 +362,34 @@ public sealed class CastlePlanReader
         {
             throw Fault(0, $"the castle has {blocks.Count} blocks; at most {MaxBlocks} are built");
         }
+        var builtGap = CheckGap(blocks);
         var (boundsMin, boundsMax) = explicitBounds ?? AutoBounds(blocks);
-        return new CastlePlan(source, name, cellSize, gap, maxBlockHealth, new Vector3(columns, layers, rows), blocks, boosters, boundsMin, boundsMax, moat);
+        return new CastlePlan(source, name, cellSize, builtGap, maxBlockHealth, new Vector3(columns, layers, rows), blocks, boosters, boundsMin, boundsMax, moat);
+    }
+
+    /// <summary>
+    /// The gap the castle is built with. A block finds its neighbours within a tenth of its half-size past its faces,
+    /// so the gap, which is also taken off the block, must stay below a 21st of the thinnest block: a file that asks for
+    /// more is refused at its gap line, and the default narrows for a castle of blocks that thin.
+    /// </summary>
+    private float CheckGap(IReadOnlyList<CastlePlanBlock> blocks)
+    {
+        var thinnest = blocks
+            .Where(block => !block.Kind.IsOrnament)
+            .Select(block => block.Size * cellSize)
+            .Select(size => MathF.Min(size.X, MathF.Min(size.Y, size.Z)))
+            .DefaultIfEmpty(1f)
+            .Min();
+        var widest = thinnest / 21f;
+        if (gap is not { } asked)
+        {
+            return DefaultGap < widest ? DefaultGap : widest * 0.5f;
+        }
+        if (asked >= widest)
+        {
+            throw Fault(gapLine, $"a gap of {asked.ToString(CultureInfo.InvariantCulture)} parts the blocks from their neighbours: it must stay below {widest.ToString("0.####", CultureInfo.InvariantCulture)}, a 21st of the thinnest block ({thinnest.ToString("0.###", CultureInfo.InvariantCulture)})");
+        }
+        return asked;
     }
 
     private (Vector3 Min, Vector3 Max) AutoBounds(IReadOnlyList<CastlePlanBlock> blocks)
