@@ -52,6 +52,12 @@ public sealed class CastleWindowTests
         var box = ScreenBox(camera, castle.Bounds);
         Assert.True(close.Count(box, IsStone) > box.Width * box.Height * 0.15f, "the castle's stone hardly shows");
         Assert.True(close.Count(box, IsRoof) > 200, "no roof shows");
+        // Lit windows glow in their own light, a warm lamp or a cold violet witchlight, never a pink-magenta.
+        Assert.True(close.Count(box, IsMagenta) < 20, "windows glow magenta");
+        if (castle.Blocks.Any(b => b.Name.StartsWith("witchlight", StringComparison.Ordinal)))
+        {
+            Assert.True(close.Count(box, IsViolet) > 100, "the witchlight windows do not glow violet");
+        }
         var shown = castle.AimViews.Where(a => a.GameObject.ActiveSelf).ToArray();
         Assert.NotEmpty(shown);
         foreach (var aim in shown)
@@ -127,6 +133,10 @@ public sealed class CastleWindowTests
 
     private static bool IsRoof(RaylibColor c) =>
         (c.R > c.G + 40 && c.R > c.B + 40) || (c.B > c.R + 12 && c.R < 120 && c.G < 130);
+
+    private static bool IsViolet(RaylibColor c) => c.B > 190 && c.B > c.R + 30 && c.R > c.G + 30;
+
+    private static bool IsMagenta(RaylibColor c) => c.R > 200 && c.B > 150 && c.G < 150;
 
     private static bool IsGold(RaylibColor c) => c.R > 170 && c.G > 120 && c.B < 120 && c.R > c.B + 80;
 

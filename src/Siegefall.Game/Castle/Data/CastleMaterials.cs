@@ -27,9 +27,9 @@ public static class CastleMaterials
         Add("crimson", 2f, "#B02A2A");
         Add("bone", 4f, "#E8E2D0");
         Add("window", 5f, "#3A3530");
-        // Lit windows: channels above 1 glow in the scene's light.
-        Add("lamplight", 5f, new Color(1.5f, 0.78f, 0.3f));
-        Add("witchlight", 5f, new Color(1.0f, 0.55f, 1.5f));
+        // Lit windows, the brightest tones a block takes: a warm lamp, and the cold violet of the palette's magic glow.
+        Add("lamplight", 5f, "#FFC74D");
+        Add("witchlight", 5f, "#B060FF");
     }
 
     /// <summary>Every material, in the order above.</summary>

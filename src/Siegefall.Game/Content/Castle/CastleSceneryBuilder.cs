@@ -37,7 +37,7 @@ public static class CastleSceneryBuilder
         var land = root.Transform;
         var ground = Parts.Box(land, "Ground", style.Ground, new Vector3(0f, -0.5f, 0f), new Vector3(GroundSize, 1f, GroundSize));
         ground.GameObject.AddComponent<BoxCollider>();
-                Patches(land, style);
+        Patches(land, style);
         Road(land, style, castle);
         if (plan.Moat is { } moat)
         {
