@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Siegefall.Benchmarks.Castle;
 using Siegefall.Benchmarks.Rendering;
 
 namespace Siegefall.Benchmarks;
@@ -10,6 +11,11 @@ public static class Program
         if (args.Contains(RenderFrameBenchmark.Flag))
         {
             RenderFrameBenchmark.Run();
+            return;
+        }
+        if (args.Contains(CastleStepBenchmark.Flag))
+        {
+            CastleStepBenchmark.Run();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Siegefall.Benchmarks.Timing;
 using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Platform;
@@ -50,7 +51,7 @@ public static class RenderFrameBenchmark
         }
     }
 
-    private static FrameTimes Measure(string name, Action<World> build, bool moving)
+    private static TimedSamples Measure(string name, Action<World> build, bool moving)
     {
         var world = new World(seed: 1);
         var camera = world.CreateObject("Camera").AddComponent<Camera>();
@@ -88,10 +89,10 @@ public static class RenderFrameBenchmark
                 times[frame - WarmUpFrames] = stopwatch.Elapsed.TotalMilliseconds;
             }
         }
-        var result = new FrameTimes(times);
+        var result = new TimedSamples(times);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name,-40} median {result.Median,6:F2} ms   p90 {result.Percentile(0.9),6:F2} ms   p99 {result.Percentile(0.99),6:F2} ms   mean {times.Average(),6:F2} ms   {renderer.LastDrawCalls} draw calls"));
+            $"{name,-40} median {result.Median,6:F2} ms   p90 {result.Percentile(0.9),6:F2} ms   p99 {result.Percentile(0.99),6:F2} ms   mean {result.Mean,6:F2} ms   {renderer.LastDrawCalls} draw calls"));
         return result;
     }
 
@@ -104,14 +105,5 @@ public static class RenderFrameBenchmark
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
         DemoCastle.Build(world, world.CreateObject("Castle").Transform, BoxCount - 1);
-    }
-
-    private sealed class FrameTimes(double[] times)
-    {
-        private readonly double[] sorted = [.. times.Order()];
-
-        public double Median => Percentile(0.5);
-
-        public double Percentile(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }
