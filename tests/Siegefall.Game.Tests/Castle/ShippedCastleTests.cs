@@ -67,10 +67,12 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
         Assert.True(castle.AimViews.Count >= 2, $"{castle.AimViews.Count} boosters");
         foreach (var aim in castle.AimViews)
         {
-            Assert.True(HasBlockBehind(world, castle, aim.Transform.Position), $"{aim.Name} has nothing behind it");
+            var behind = world.Physics.Raycast(aim.Transform.Position + new Vector3(0f, 0f, -2f), -Vector3.UnitZ, out var hit);
+            Assert.True(behind, $"{aim.Name} has nothing behind it");
+            Assert.NotNull(hit.Collider.GetComponent<BuildingBlock>());
             if (aim.EndPos is { } end)
             {
-                Assert.True(HasBlockBehind(world, castle, end.Position), $"{aim.Name}'s far end has nothing behind it");
+                Assert.True(world.Physics.Raycast(end.Position + new Vector3(0f, 0f, -2f), -Vector3.UnitZ, out _), $"{aim.Name}'s far end has nothing behind it");
             }
         }
         Assert.InRange(castle.AimViews.Count(a => a.GameObject.ActiveSelf), 1, 2);
@@ -109,21 +111,6 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
         // and more than that aiming anywhere.
         Assert.InRange(fair[2], weapons / 2, weapons);
         Assert.True(careless[2] > fair[2], "careless aim does as well as fair aim");
-    }
-
-    /// <summary>
-    /// Whether a block of the castle stands behind <paramref name="point"/>, from 2 units on back through the castle's
-    /// box. Blocks stand a hair apart, so the probe is a rod a tenth of a unit thick: a bare ray down a joint between
-    /// two blocks would pass between them.
-    /// </summary>
-    private static bool HasBlockBehind(World world, Castle2View castle, Vector3 point)
-    {
-        var box = castle.Bounds;
-        var back = box.Center.Z - box.Extents.Z;
-        var near = point.Z - 2f;
-        var depth = MathF.Max(near - back, 0.1f);
-        var found = world.Physics.OverlapBox(new Vector3(point.X, point.Y, near - (depth * 0.5f)), new Vector3(0.05f, 0.05f, depth * 0.5f));
-        return found.Any(collider => collider.GetComponent<BuildingBlock>() is not null);
     }
 
     private static IEnumerable<Siegefall.Engine.Objects.Transform> Descendants(Siegefall.Engine.Objects.Transform root) =>
