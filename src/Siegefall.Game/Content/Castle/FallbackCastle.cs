@@ -1,7 +1,7 @@
 namespace Game.Content.Castle;
 
 /// <summary>
-/// The castle that stands in for one whose file cannot be read or built: a small keep with two towers, read through
+/// The castle that stands in for one whose file cannot be read or built: a small keep under a pyramid roof, read through
 /// the same reader as the shipped files, so that a location always has something to shoot at.
 /// </summary>
 public static class FallbackCastle
