@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Game.Ball.Controller;
@@ -15,7 +16,8 @@ namespace Siegefall.Benchmarks.Castle;
 /// steps are timed while the blocks fall, land, and lose their colliders. Rounds alternate between the left and the
 /// right side, each on a freshly built castle.
 /// Each step is timed on its own (see <see cref="StepClock"/>), so the median and the tail of single steps are
-/// printed, with the bodies awake: blocks that are loose and not asleep.
+/// printed, with the bodies awake: blocks that are loose and not asleep. The first steps after the castle is up are
+/// printed apart, as they cost more than those of a castle that has stood a while.
 /// A plain timed loop, headless: <c>--castle-steps</c> on the command line.
 /// </summary>
 public static class CastleStepBenchmark
@@ -35,8 +37,11 @@ public static class CastleStepBenchmark
 
     public static void Run()
     {
+        var justBuilt = new List<double>();
         var standing = new List<double>();
         var collapsing = new List<double>();
+        var standingTicks = new List<double>();
+        var collapsingTicks = new List<double>();
         var awake = new List<int>();
         var fallen = new List<int>();
         var blockCount = 0;
@@ -49,9 +54,14 @@ public static class CastleStepBenchmark
             bodyCount = world.Physics.BodyCount;
             var clock = world.CreateObject("Step clock").AddComponent<StepClock>();
             clock.Init();
-            Steps(world, WarmUpSteps);
             clock.Recording = true;
-            Steps(world, StandingSteps / Rounds);
+            Steps(world, WarmUpSteps);
+            justBuilt.AddRange(clock.Steps);
+            clock.Steps.Clear();
+            for (var step = 0; step < StandingSteps / Rounds; step++)
+            {
+                standingTicks.Add(TimedTick(world));
+            }
             awakeStanding = Math.Max(awakeStanding, castle.Blocks.Count(IsAwake));
             standing.AddRange(clock.Steps);
             clock.Steps.Clear();
@@ -59,7 +69,7 @@ public static class CastleStepBenchmark
             fallen.Add(KnockOutSide(castle, left: round % 2 == 0));
             for (var step = 0; step < CollapseSteps; step++)
             {
-                Steps(world, 1);
+                collapsingTicks.Add(TimedTick(world));
                 awake.Add(castle.Blocks.Count(IsAwake));
             }
             collapsing.AddRange(clock.Steps);
@@ -67,12 +77,16 @@ public static class CastleStepBenchmark
             GC.WaitForPendingFinalizers();
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Location {Location}: {blockCount:N0} blocks, {bodyCount:N0} bodies in the physics; {Rounds} castles, each {StandingSteps / Rounds} steps standing after {WarmUpSteps} warm-up steps, then {CollapseSteps} steps ({CollapseSteps * 0.02f:0.#} s) of collapse"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Location {Location}: {blockCount:N0} blocks, {bodyCount:N0} bodies in the physics; {Rounds} castles, each {WarmUpSteps} steps just built, {StandingSteps / Rounds} more standing, then {CollapseSteps} steps ({CollapseSteps * 0.02f:0.#} s) of collapse"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Blocks let fall by each knock-out: {string.Join(", ", fallen)}"));
+        Print("Just built", new TimedSamples(justBuilt), "the first steps after start-up");
         Print("Standing still", new TimedSamples(standing), string.Create(CultureInfo.InvariantCulture, $"awake: {awakeStanding}"));
         var awakeSamples = new TimedSamples(awake.Select(a => (double)a));
         Print("Collapsing", new TimedSamples(collapsing), string.Create(CultureInfo.InvariantCulture, $"awake: median {awakeSamples.Median:0}, p90 {awakeSamples.Percentile(0.9):0}, most {awake.Max()}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Ratio collapsing / standing (median): {new TimedSamples(collapsing).Median / new TimedSamples(standing).Median:F2}"));
+        Console.WriteLine("The whole tick of each of those steps (the castle's updates and the rest of the frame besides):");
+        Print("Standing still", new TimedSamples(standingTicks), "ticks");
+        Print("Collapsing", new TimedSamples(collapsingTicks), "ticks");
     }
 
     /// <summary>
@@ -115,6 +129,20 @@ public static class CastleStepBenchmark
         {
             world.Loop.Tick(step);
         }
+    }
+
+    /// <summary>Runs one tick of exactly one fixed step; returns how long the tick took, in milliseconds.</summary>
+    private static double TimedTick(World world)
+    {
+        var start = world.Physics.StepCount;
+        var watch = Stopwatch.StartNew();
+        world.Loop.Tick(world.Time.FixedDeltaTime);
+        watch.Stop();
+        if (world.Physics.StepCount != start + 1)
+        {
+            throw new InvalidOperationException($"A tick of one fixed step ran {world.Physics.StepCount - start} physics steps.");
+        }
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     private static void Print(string name, TimedSamples steps, string bodies) =>
