@@ -49,7 +49,7 @@ public sealed class CastleWindowTests
         Run(world, 5.6f);
         using var close = capture.Take("1-close");
         var camera = controls.Camera!;
-        var box = ScreenBox(camera, castle.Bounds);
+        var box = SceneCapture.ScreenBox(camera, castle.Bounds);
         Assert.True(close.Count(box, IsStone) > box.Width * box.Height * 0.15f, "the castle's stone hardly shows");
         Assert.True(close.Count(box, IsRoof) > 200, "no roof shows");
         // Lit windows glow in their own light, a warm lamp or a cold violet witchlight, never a pink-magenta.
@@ -78,7 +78,7 @@ public sealed class CastleWindowTests
 
         controls.ShowView(showWide: true);
         using var wide = capture.Take("2-wide");
-        var wideBox = ScreenBox(camera, castle.Bounds);
+        var wideBox = SceneCapture.ScreenBox(camera, castle.Bounds);
         Assert.True(wideBox.Width < close.Width * 0.8f, "the wide view is not wider than the close one");
         // Below the castle lies its land, drawn in its own colours rather than lost in the fog.
         var fog = world.Rendering.Settings.FogColor;
@@ -98,7 +98,7 @@ public sealed class CastleWindowTests
         using var blast = capture.Take("3-blast");
         Run(world, 1.2f);
         using var falling = capture.Take("4-falling");
-        var around = ScreenBox(camera, new Siegefall.Engine.Rendering.Bounds(point, new Vector3(3.5f)));
+        var around = SceneCapture.ScreenBox(camera, new Siegefall.Engine.Rendering.Bounds(point, new Vector3(3.5f)));
         Assert.True(blast.CountDifferences(falling, around) > 300, "nothing moved where the rock struck");
     }
 
@@ -108,23 +108,6 @@ public sealed class CastleWindowTests
         {
             world.Loop.Tick(Frame);
         }
-    }
-
-    private static Rect ScreenBox(Siegefall.Engine.Rendering.Camera camera, Siegefall.Engine.Rendering.Bounds bounds)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var screen = camera.WorldToScreenPoint(point);
-            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
-        }
-        return Rect.FromMinMax(min, max);
     }
 
     /// <summary>Masonry: a grey or sandy stone, lit or in shade, neither sky nor grass.</summary>

@@ -56,17 +56,27 @@ internal sealed class SceneCapture : IDisposable
             {
                 continue;
             }
-            var bounds = part.Bounds;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var point = new Vector3(
-                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-                var screen = camera.WorldToScreenPoint(point);
-                min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-                max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
-            }
+            var box = ScreenBox(camera, part.Bounds);
+            min = Vector2.Min(min, new Vector2(box.XMin, box.YMin));
+            max = Vector2.Max(max, new Vector2(box.XMax, box.YMax));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>The screen rectangle around the corners of <paramref name="bounds"/>.</summary>
+    public static Rect ScreenBox(Camera camera, Bounds bounds)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var screen = camera.WorldToScreenPoint(point);
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
         }
         return Rect.FromMinMax(min, max);
     }
