@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Numerics;
+using Game.Switch.Controller;
+using Siegefall.Engine.Logging;
+using Siegefall.Engine.Objects;
+using Siegefall.Engine.Rendering;
+using Siegefall.Engine.Templates;
+using Siegefall.Engine.Tweens;
+using Siegefall.Engine.UI;
+
+namespace Game.Ball.Ui;
+
+/// <summary>
+/// Carries the points of collapsed blocks to the score counter: a label pops up over the block 1 to 2 real seconds
+/// after it fell, rises, swells and flies into <see cref="TargetCounter"/>, and only when it arrives are its points
+/// added through the game controller. Labels come from a pool of <see cref="PoolSize"/> made up front, which grows
+/// when more are in flight. <see cref="Show"/> reaches the live flyer, one per game scene.
+/// </summary>
+/// <remarks>
+/// Points are never lost: with no camera to place a label by, its points are credited at once, without the flight.
+/// </remarks>
+public sealed class ScoreFlyer : Component
+{
+    public const int PoolSize = 20;
+    public const string DefaultFormat = "+{0:F0}";
+
+    /// <summary>Real seconds, drawn uniformly, between a collapse and its label's flight.</summary>
+    public const float MinDelay = 1f;
+    public const float MaxDelay = 2f;
+
+    public const float BaseFontSize = 16f;
+    public const float MaxExtraFontSize = 10f;
+
+    /// <summary>The rise: up by <see cref="RiseHeight"/>, sideways by up to <see cref="RiseSpread"/>, over <see cref="RiseDuration"/> s.</summary>
+    public const float RiseHeight = 50f;
+    public const float RiseSpread = 100f;
+    public const float RiseDuration = 1f;
+    public const float PopScale = 1.5f;
+    public const float PopDuration = 0.5f;
+    public const float ArriveScale = 0.5f;
+    public const float ArriveDuration = 0.5f;
+
+    private static ScoreFlyer? instance;
+
+    private readonly List<Text> pool = [];
+
+    /// <summary>The live flyer, or null when there is none.</summary>
+    public static ScoreFlyer? Instance => instance is { IsDestroyed: false } live ? live : null;
+
+    /// <summary>The colour of a label without a score bonus.</summary>
+    public Color NormalColor { get; set; } = Color.White;
+
+    /// <summary>The colour of a label whose score is multiplied by 2 or more.</summary>
+    public Color X2Color { get; set; } = Color.White;
+
+    /// <summary>Receives the points as labels arrive.</summary>
+    public ICastleGame? GameController { get; set; }
+
+    /// <summary>Where labels fly to: the score counter.</summary>
+    public RectTransform? TargetCounter { get; set; }
+
+    /// <summary>Builds one label: an object with a <see cref="Text"/> on its root.</summary>
+    public Template? LabelTemplate { get; set; }
+
+    public IReadOnlyList<Text> Pool => pool;
+
+    /// <summary>Sends a label with <paramref name="score"/> points from <paramref name="t"/>'s position; nothing without a flyer.</summary>
+    public static void Show(Transform t, float score, int bonus, string format = DefaultFormat, Vector3? offset = null) =>
+        Instance?.Init(t, score, bonus, format, offset);
+
+    /// <summary>The first enabled camera on an active object; null when there is none.</summary>
+    public Camera? GetActiveCamera() => World.Rendering.ActiveCamera;
+
+    /// <summary>The text of a label: <paramref name="format"/> applied to the score, read with the invariant culture.</summary>
+    public static string FormatScore(string format, float score) => string.Format(CultureInfo.InvariantCulture, format, score);
+
+    /// <summary>A label's font size: 16 for small scores, growing by one per 100 points up to 26.</summary>
+    public static float FontSizeFor(float score) => BaseFontSize + Math.Clamp(score / 100f, 0f, MaxExtraFontSize);
+
+    public Color ColorFor(int bonus) => bonus < 2 ? NormalColor : X2Color;
+
+    /// <summary>Makes the pool's labels, inactive, under the flyer.</summary>
+    public void Cache()
+    {
+        for (var i = 0; i < PoolSize; i++)
+        {
+            if (CreateLabel() is not { } label)
+            {
+                return;
+            }
+            label.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Starts one label: it waits empty for 1 to 2 real seconds, then flies (see the class summary).</summary>
+    public void Init(Transform t, float score, int bonus, string format = DefaultFormat, Vector3? offset = null)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        ArgumentNullException.ThrowIfNull(format);
+        if (!float.IsFinite(score))
+        {
+            return;
+        }
+        var position = t.Position + (offset ?? Vector3.Zero);
+        var label = TakeLabel();
+        if (label is null)
+        {
+            // Without a label to fly, the points still count.
+            GameController?.AddScore(score);
+            return;
+        }
+        label.Value = string.Empty;
+        label.GameObject.SetActive(true);
+        var delay = World.Random.Range(MinDelay, MaxDelay);
+        World.Tweens.DelayedCall(delay, () => Fly(label, position, score, bonus, format)).SetRealTime().SetTarget(label);
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        Cache();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void Fly(Text label, Vector3 position, float score, int bonus, string format)
+    {
+        if (GetActiveCamera() is not { } camera)
+        {
+            label.GameObject.SetActive(false);
+            GameController?.AddScore(score);
+            return;
+        }
+        label.Value = FormatScore(format, score);
+        label.Color = ColorFor(bonus);
+        label.Bold = bonus > 1;
+        label.FontSize = FontSizeFor(score);
+        var screen = camera.WorldToScreenPoint(position);
+        var transform = label.Transform;
+        transform.Position = new Vector3(OnScreen(screen.X, World.Screen.Width), OnScreen(screen.Y, World.Screen.Height), 0f);
+        transform.LocalScale = Vector3.One;
+        var rect = label.RectTransform;
+        var start = rect.AnchoredPosition;
+        var spread = World.Random.Range(-RiseSpread, RiseSpread);
+        var tweens = World.Tweens;
+        var arrive = tweens.Fade(label, 0f, ArriveDuration).SetEase(Ease.InExpo).OnComplete(() =>
+        {
+            GameController?.AddScore(score);
+            label.GameObject.SetActive(false);
+        });
+        var target = TargetCounter is { } counter ? counter.Transform.Position : transform.Position;
+        tweens.Sequence()
+            .Append(tweens.AnchorPos(rect, start + new Vector2(spread, RiseHeight), RiseDuration))
+            .Append(tweens.Fade(label, 1f, PopDuration))
+            .Join(transform.TweenScale(PopScale, PopDuration))
+            .Append(transform.TweenMove(target, ArriveDuration).SetEase(Ease.InExpo))
+            .Join(transform.TweenScale(ArriveScale, ArriveDuration).SetEase(Ease.InExpo))
+            .Join(arrive)
+            .SetTarget(label);
+    }
+
+    /// <summary>
+    /// A screen coordinate kept on the screen: a block behind the camera or far off to the side projects to a
+    /// meaningless point, and its label starts from the nearest edge instead.
+    /// </summary>
+    private static float OnScreen(float value, int size) => float.IsFinite(value) ? Math.Clamp(value, 0f, size) : size * 0.5f;
+
+    private Text? TakeLabel()
+    {
+        foreach (var label in pool)
+        {
+            if (!label.IsDestroyed && !label.GameObject.ActiveSelf)
+            {
+                return label;
+            }
+        }
+        return CreateLabel();
+    }
+
+    private Text? CreateLabel()
+    {
+        if (LabelTemplate is not { } template)
+        {
+            return null;
+        }
+        var made = World.Instantiate(template, Transform);
+        if (made.GetComponent<Text>() is not { } text)
+        {
+            Log.Error($"ScoreFlyer: the label template '{template.Name}' has no text on its root.");
+            made.Destroy();
+            return null;
+        }
+        pool.Add(text);
+        return text;
+    }
+}
