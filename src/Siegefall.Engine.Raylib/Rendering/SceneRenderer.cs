@@ -3,6 +3,7 @@ using Raylib_cs;
 using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI.Fonts;
+using EngineColor = Siegefall.Engine.Rendering.Color;
 using EngineMesh = Siegefall.Engine.Rendering.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -27,10 +28,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatch single = new();
     private readonly InstanceBatch cubeParticles = new();
     private readonly InstanceBatch billboardParticles = new();
+    private readonly InstanceBatch softParticles = new();
     private readonly EngineMesh quad = EngineMesh.Create(
         "ParticleQuad",
         [new(-0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f), new(0.5f, -0.5f, 0f)],
         [0, 1, 2, 0, 2, 3]);
+
+    private readonly EngineMesh softDisc = SoftDisc();
 
     private readonly TextMeshRenderer texts = new();
     private readonly UiFontSet? sharedFonts;
@@ -213,11 +217,13 @@ public sealed class SceneRenderer : IDisposable
     {
         cubeParticles.Clear();
         billboardParticles.Clear();
+        softParticles.Clear();
         var facing = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
             var cubes = system.RenderMode == ParticleRenderMode.Cube;
+            var faced = system.RenderMode == ParticleRenderMode.Soft ? softParticles : billboardParticles;
             foreach (ref readonly var particle in system.Particles)
             {
                 var color = particle.Color;
@@ -234,16 +240,55 @@ public sealed class SceneRenderer : IDisposable
                 else
                 {
                     var world = Matrix4x4.CreateScale(size.X, size.Y, 1f) * facing * Matrix4x4.CreateTranslation(particle.Position);
-                    billboardParticles.Add(world, color, distance);
+                    faced.Add(world, color, distance);
                 }
             }
         }
         cubeParticles.SortFarthestFirst();
         DrawBatch(EngineMesh.Box, cubeParticles);
         billboardParticles.SortFarthestFirst();
+        softParticles.SortFarthestFirst();
         lit!.SetLit(false);
+        DrawBatch(softDisc, softParticles);
         DrawBatch(quad, billboardParticles);
         lit.SetLit(true);
+    }
+
+    /// <summary>
+    /// A disc one unit across in the x–y plane whose vertex alpha falls from the centre to nothing at the rim, through
+    /// a body that stays nearly opaque: a soft round puff once blended.
+    /// </summary>
+    private static EngineMesh SoftDisc()
+    {
+        const int segments = 16;
+        (float Radius, float Alpha)[] rings = [(0.22f, 0.95f), (0.36f, 0.6f), (0.5f, 0f)];
+        var positions = new List<Vector3> { Vector3.Zero };
+        var colors = new List<EngineColor> { EngineColor.White };
+        foreach (var (radius, alpha) in rings)
+        {
+            for (var i = 0; i < segments; i++)
+            {
+                var angle = i * MathF.Tau / segments;
+                positions.Add(new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f));
+                colors.Add(EngineColor.White.WithAlpha(alpha));
+            }
+        }
+        var triangles = new List<int>();
+        for (var i = 0; i < segments; i++)
+        {
+            triangles.AddRange([0, 1 + ((i + 1) % segments), 1 + i]);
+        }
+        for (var ring = 0; ring < rings.Length - 1; ring++)
+        {
+            var inner = 1 + (ring * segments);
+            var outer = inner + segments;
+            for (var i = 0; i < segments; i++)
+            {
+                var next = (i + 1) % segments;
+                triangles.AddRange([inner + i, inner + next, outer + next, inner + i, outer + next, outer + i]);
+            }
+        }
+        return EngineMesh.Create("SoftParticle", [.. positions], [.. triangles], colors: [.. colors]);
     }
 
     private void DrawBatch(EngineMesh mesh, InstanceBatch batch)

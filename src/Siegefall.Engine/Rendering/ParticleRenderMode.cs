@@ -8,4 +8,10 @@ public enum ParticleRenderMode
 
     /// <summary>Small lit boxes, sized by the particle's 3D size (debris, bricks).</summary>
     Cube,
+
+    /// <summary>
+    /// Round unlit puffs that always face the camera and fade out towards their rim, sized by the particle's x and y
+    /// size: smoke, dust, fire and flashes, whose square edges would show.
+    /// </summary>
+    Soft,
 }

@@ -190,6 +190,30 @@ public sealed class SceneRendererTests(WindowFixture window) : IDisposable
     }
 
     [WindowFact]
+    public void ASoftParticleIsRoundItsCentreItsColourAndItsRimFadedIntoWhatIsBehind()
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        var puff = CreateBurst(new Vector3(0f, 0f, 10f), new Color(1f, 0.6f, 0f), ParticleRenderMode.Soft);
+        puff.StartSize = puff.EndSize = new Vector3(4f);
+        new HeadlessDriver(world).StepFrames(1);
+
+        using var frame = Capture();
+
+        var centre = camera.WorldToScreenPoint(puff.Transform.Position);
+        ColorAssert.Near(puff.StartColor, frame.At(centre), tolerance: 16);
+        // Half way out the puff is still mostly its colour; just inside its rim it is mostly the sky; at the square's
+        // corner (beyond the disc) it is the sky alone.
+        Vector3 At(float x, float y) => camera.WorldToScreenPoint(puff.Transform.Position + new Vector3(x, y, 0f));
+        Color Sky(Vector3 point) => world.Rendering.Settings.Sky.Evaluate(camera.ScreenPointToRay(new Vector2(point.X, point.Y)).Direction.Y);
+        var inner = At(0.8f, 0f);
+        Assert.True(Distance(frame.At(inner), puff.StartColor) < Distance(frame.At(inner), Sky(inner)));
+        var rim = At(0f, 1.9f);
+        Assert.True(Distance(frame.At(rim), Sky(rim)) < Distance(frame.At(rim), puff.StartColor));
+        var corner = At(1.8f, 1.8f);
+        ColorAssert.Near(Sky(corner), frame.At(corner), tolerance: 4);
+    }
+
+    [WindowFact]
     public void ASeeThroughRendererBlendsOverWhatIsBehindIt()
     {
         var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
@@ -319,6 +343,8 @@ public sealed class SceneRendererTests(WindowFixture window) : IDisposable
         system.Bursts.Add(new ParticleBurst(0f, 1));
         return system;
     }
+
+    private static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
     private static Channel Dominant(Color color) =>
         color.R > color.G && color.R > color.B ? Channel.Red
