@@ -17,5 +17,6 @@ public static class GameContent
         var balance = BalanceLoader.Register(world);
         CastleLocations.Register(world, balance);
         FighterTemplates.Register(world);
+        CastleShotContent.Register(world);
     }
 }

@@ -83,8 +83,11 @@ public static class TextKeys
     /// <summary>{0}: the number of rockets offered.</summary>
     public const string AddGunsButton = "btn_add_guns";
 
-    /// <summary>The weapons every launcher has: boosters, rewards and the second-chance offer queue them by these ids.</summary>
-    public static IReadOnlyList<string> WeaponIds { get; } = ["bullet", "rocket", "rock"];
+    /// <summary>
+    /// The weapons the launcher fires, each named by its id: boosters, rewards and the second-chance offer queue the
+    /// first three by name, and random rewards draw from them all.
+    /// </summary>
+    public static IReadOnlyList<string> WeaponIds { get; } = ["bullet", "rocket", "rock", "firepot"];
 
     /// <summary>The names of the aim boosters a castle can show, in their order.</summary>
     public static IReadOnlyList<string> AimBoosts { get; } = ["x2", "x3", "bullet", "rocket", "rock"];
