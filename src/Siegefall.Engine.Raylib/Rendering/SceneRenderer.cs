@@ -63,6 +63,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Draw"/>, sky included.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Mesh renderers drawn by the last <see cref="Draw"/>: those that were drawn and that the camera could see.</summary>
+    public int LastRendererCount { get; private set; }
+
+    /// <summary>Of those, the renderers drawn with their mesh's simpler stand-in, being small on screen.</summary>
+    public int LastLowDetailCount { get; private set; }
+
     /// <summary>World texts drawn by the last <see cref="Draw"/>.</summary>
     public int LastTextCount => texts.LastDrawn;
 
@@ -71,6 +77,8 @@ public sealed class SceneRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         ObjectDisposedException.ThrowIf(disposed, this);
         LastDrawCalls = 0;
+        LastRendererCount = 0;
+        LastLowDetailCount = 0;
         var camera = world.Rendering.ActiveCamera;
         if (camera is null)
         {
@@ -92,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
         lit.BeginFrame(RaylibSpace.ViewMatrix(camera, shake) * RaylibSpace.ProjectionMatrix(camera), eye, settings);
         try
         {
-            CollectRenderers(world.Rendering.Renderers, eye);
+            CollectRenderers(world.Rendering.Renderers, eye, new ViewVolume(camera, shake, world.Screen.Height));
             foreach (var (mesh, batch) in opaqueOrder)
             {
                 batch.SortNearestFirst();
@@ -162,7 +170,8 @@ public sealed class SceneRenderer : IDisposable
         LastDrawCalls++;
     }
 
-    private void CollectRenderers(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    /// <summary>Sorts what is drawn and can be seen into the batches, leaving out what lies outside the view.</summary>
+    private void CollectRenderers(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, ViewVolume view)
     {
         foreach (var (_, batch) in opaqueOrder)
         {
@@ -177,6 +186,17 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var mesh = renderer.Mesh!;
+            var world = renderer.Transform.LocalToWorldMatrix;
+            if (!view.MayShow(mesh.Bounds.Transform(world), out var pixels))
+            {
+                continue;
+            }
+            LastRendererCount++;
+            if (mesh.LowDetail is { } coarse && pixels < mesh.LowDetailBelowPixels)
+            {
+                mesh = coarse;
+                LastLowDetailCount++;
+            }
             if (renderer.DrawColor.A < 1f)
             {
                 transparent.Add((Vector3.DistanceSquared(renderer.Bounds.Center, eye), renderer));
@@ -188,7 +208,6 @@ public sealed class SceneRenderer : IDisposable
                 opaque.Add(mesh, batch);
                 opaqueOrder.Add((mesh, batch));
             }
-            var world = renderer.Transform.LocalToWorldMatrix;
             batch.Add(world, renderer.DrawColor, Vector3.DistanceSquared(world.Translation, eye));
         }
         // Forget batches of meshes that are no longer drawn, so a stream of one-off meshes does not grow the lists.

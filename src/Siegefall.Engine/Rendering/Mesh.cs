@@ -31,13 +31,16 @@ public sealed class Mesh
         Bounds = ComputeBounds(vertices);
     }
 
+    /// <summary>How small on screen, in pixels across, a built-in curved primitive is drawn with fewer facets.</summary>
+    public const float PrimitiveLowDetailPixels = 48f;
+
     public static Mesh Box { get; } = PrimitiveMeshes.Box();
 
-    public static Mesh Sphere { get; } = PrimitiveMeshes.Sphere();
+    public static Mesh Sphere { get; } = PrimitiveMeshes.Sphere().WithLowDetail(PrimitiveMeshes.Sphere(coarse: true), PrimitiveLowDetailPixels);
 
-    public static Mesh Capsule { get; } = PrimitiveMeshes.Capsule();
+    public static Mesh Capsule { get; } = PrimitiveMeshes.Capsule().WithLowDetail(PrimitiveMeshes.Capsule(coarse: true), PrimitiveLowDetailPixels);
 
-    public static Mesh Cylinder { get; } = PrimitiveMeshes.Cylinder();
+    public static Mesh Cylinder { get; } = PrimitiveMeshes.Cylinder().WithLowDetail(PrimitiveMeshes.Cylinder(coarse: true), PrimitiveLowDetailPixels);
 
     public string Name { get; }
 
@@ -61,6 +64,35 @@ public sealed class Mesh
 
     /// <summary>The local-space box around every vertex (all zero for a mesh without vertices).</summary>
     public Bounds Bounds { get; }
+
+    /// <summary>
+    /// A simpler mesh of the same shape that the renderer draws in this one's place wherever it spans fewer than
+    /// <see cref="LowDetailBelowPixels"/> pixels on screen, where the difference cannot be seen; null for none.
+    /// </summary>
+    public Mesh? LowDetail { get; private set; }
+
+    /// <summary>The size on screen, in pixels across its box, below which <see cref="LowDetail"/> is drawn.</summary>
+    public float LowDetailBelowPixels { get; private set; }
+
+    /// <summary>
+    /// Gives the mesh a simpler stand-in for when it is small on screen (see <see cref="LowDetail"/>) and returns it.
+    /// The mesh's own geometry, and what the physics makes of it, stay as they are.
+    /// </summary>
+    public Mesh WithLowDetail(Mesh lowDetail, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(lowDetail);
+        if (lowDetail == this || lowDetail.LowDetail is not null)
+        {
+            throw new ArgumentException("A stand-in is a different mesh without a stand-in of its own.", nameof(lowDetail));
+        }
+        if (!(belowPixels >= 0f) || float.IsInfinity(belowPixels))
+        {
+            throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, "A size on screen is a finite number of pixels, 0 or more.");
+        }
+        LowDetail = lowDetail;
+        LowDetailBelowPixels = belowPixels;
+        return this;
+    }
 
     /// <summary>The shared built-in mesh of a primitive kind.</summary>
     public static Mesh FromKind(MeshKind kind) => kind switch

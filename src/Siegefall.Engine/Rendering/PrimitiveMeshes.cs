@@ -12,6 +12,11 @@ internal static class PrimitiveMeshes
     private const int SphereRings = 12;
     private const int CapsuleCapRings = 6;
 
+    // The coarse stand-ins drawn where a shape is small on screen: half the facets around and half the rings.
+    private const int CoarseSegments = 12;
+    private const int CoarseSphereRings = 6;
+    private const int CoarseCapsuleCapRings = 3;
+
     public static Mesh Box()
     {
         var builder = new Builder();
@@ -38,46 +43,49 @@ internal static class PrimitiveMeshes
         return builder.Build(MeshKind.Box);
     }
 
-    public static Mesh Sphere()
+    public static Mesh Sphere(bool coarse = false)
     {
-        var rows = new (float Polar, float Height)[SphereRings + 1];
-        for (var i = 0; i <= SphereRings; i++)
+        var sphereRings = coarse ? CoarseSphereRings : SphereRings;
+        var rows = new (float Polar, float Height)[sphereRings + 1];
+        for (var i = 0; i <= sphereRings; i++)
         {
-            rows[i] = (MathF.PI * i / SphereRings, 0f);
+            rows[i] = (MathF.PI * i / sphereRings, 0f);
         }
         var builder = new Builder();
-        AddRoundSurface(builder, rows, 0.5f);
+        AddRoundSurface(builder, rows, 0.5f, coarse ? CoarseSegments : Segments);
         return builder.Build(MeshKind.Sphere);
     }
 
     /// <summary>Two hemispheres of radius 0.25 joined by a cylinder 0.5 long: 1 high in all.</summary>
-    public static Mesh Capsule()
+    public static Mesh Capsule(bool coarse = false)
     {
         const float radius = 0.25f;
-        var rows = new (float Polar, float Height)[(CapsuleCapRings + 1) * 2];
-        for (var i = 0; i <= CapsuleCapRings; i++)
+        var capRings = coarse ? CoarseCapsuleCapRings : CapsuleCapRings;
+        var rows = new (float Polar, float Height)[(capRings + 1) * 2];
+        for (var i = 0; i <= capRings; i++)
         {
-            rows[i] = (MathF.PI * 0.5f * i / CapsuleCapRings, radius);
-            rows[CapsuleCapRings + 1 + i] = ((MathF.PI * 0.5f) + (MathF.PI * 0.5f * i / CapsuleCapRings), -radius);
+            rows[i] = (MathF.PI * 0.5f * i / capRings, radius);
+            rows[capRings + 1 + i] = ((MathF.PI * 0.5f) + (MathF.PI * 0.5f * i / capRings), -radius);
         }
         var builder = new Builder();
-        AddRoundSurface(builder, rows, radius);
+        AddRoundSurface(builder, rows, radius, coarse ? CoarseSegments : Segments);
         return builder.Build(MeshKind.Capsule);
     }
 
-    public static Mesh Cylinder()
+    public static Mesh Cylinder(bool coarse = false)
     {
         const float radius = 0.5f;
+        var segments = coarse ? CoarseSegments : Segments;
         var builder = new Builder();
         // Side: a bottom and a top vertex per segment edge, with horizontal normals.
-        var side = new int[Segments + 1, 2];
-        for (var j = 0; j <= Segments; j++)
+        var side = new int[segments + 1, 2];
+        for (var j = 0; j <= segments; j++)
         {
-            var normal = Around(j);
+            var normal = Around(j, segments);
             side[j, 0] = builder.Add((normal * radius) - (Vector3.UnitY * 0.5f), normal);
             side[j, 1] = builder.Add((normal * radius) + (Vector3.UnitY * 0.5f), normal);
         }
-        for (var j = 0; j < Segments; j++)
+        for (var j = 0; j < segments; j++)
         {
             builder.Triangle(side[j, 0], side[j, 1], side[j + 1, 1]);
             builder.Triangle(side[j, 0], side[j + 1, 1], side[j + 1, 0]);
@@ -87,9 +95,9 @@ internal static class PrimitiveMeshes
         {
             var normal = Vector3.UnitY * up;
             var center = builder.Add(normal * 0.5f, normal);
-            for (var j = 0; j <= Segments; j++)
+            for (var j = 0; j <= segments; j++)
             {
-                var index = builder.Add((Around(j) * radius) + (normal * 0.5f), normal);
+                var index = builder.Add((Around(j, segments) * radius) + (normal * 0.5f), normal);
                 if (j == 0)
                 {
                     continue;
@@ -111,24 +119,24 @@ internal static class PrimitiveMeshes
     /// A surface of revolution about y made of rings: each row has a polar angle (0 at the top, π at the bottom)
     /// and a height offset, so a sphere is one row set and a capsule two hemispheres pulled apart.
     /// </summary>
-    private static void AddRoundSurface(Builder builder, (float Polar, float Height)[] rows, float radius)
+    private static void AddRoundSurface(Builder builder, (float Polar, float Height)[] rows, float radius, int segments)
     {
-        var indices = new int[rows.Length, Segments + 1];
+        var indices = new int[rows.Length, segments + 1];
         for (var i = 0; i < rows.Length; i++)
         {
             var (polar, height) = rows[i];
             var ring = MathF.Sin(polar);
             var y = MathF.Cos(polar);
-            for (var j = 0; j <= Segments; j++)
+            for (var j = 0; j <= segments; j++)
             {
-                var around = Around(j);
+                var around = Around(j, segments);
                 var normal = new Vector3(around.X * ring, y, around.Z * ring);
                 indices[i, j] = builder.Add((normal * radius) + new Vector3(0f, height, 0f), normal);
             }
         }
         for (var i = 0; i < rows.Length - 1; i++)
         {
-            for (var j = 0; j < Segments; j++)
+            for (var j = 0; j < segments; j++)
             {
                 builder.Triangle(indices[i, j], indices[i, j + 1], indices[i + 1, j + 1]);
                 builder.Triangle(indices[i, j], indices[i + 1, j + 1], indices[i + 1, j]);
@@ -136,10 +144,10 @@ internal static class PrimitiveMeshes
         }
     }
 
-    /// <summary>The unit direction in the xz plane of segment edge <paramref name="j"/>.</summary>
-    private static Vector3 Around(int j)
+    /// <summary>The unit direction in the xz plane of segment edge <paramref name="j"/> of <paramref name="segments"/>.</summary>
+    private static Vector3 Around(int j, int segments)
     {
-        var angle = 2f * MathF.PI * (j % Segments) / Segments;
+        var angle = 2f * MathF.PI * (j % segments) / segments;
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 

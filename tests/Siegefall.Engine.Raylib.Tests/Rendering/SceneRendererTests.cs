@@ -214,6 +214,41 @@ public sealed class SceneRendererTests(WindowFixture window) : IDisposable
     }
 
     [WindowFact]
+    public void WhatLiesOutsideTheViewIsLeftOutButAHugeThingReachingIntoItIsDrawn()
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        var ahead = CreateBox(new Vector3(0f, 0f, 10f), Vector3.One, new Color(0.8f, 0.2f, 0.2f));
+        CreateBox(new Vector3(0f, 0f, -10f), Vector3.One, new Color(0.2f, 0.8f, 0.2f));
+        CreateBox(new Vector3(40f, 0f, 10f), Vector3.One, new Color(0.2f, 0.2f, 0.8f));
+        CreateBox(new Vector3(0f, 0f, 2000f), Vector3.One, new Color(0.2f, 0.8f, 0.8f));
+        // Centred far below and to the side, but its top reaches across the lower half of the view.
+        var ground = CreateBox(new Vector3(60f, -51f, 40f), new Vector3(200f, 100f, 200f), new Color(0.3f, 0.6f, 0.3f));
+
+        using var frame = Capture();
+
+        Assert.Equal(2, renderer.LastRendererCount);
+        var shade = world.Rendering.Settings.Shade(-Vector3.UnitZ);
+        ColorAssert.Near(ahead.Color * shade, frame.At(camera.WorldToScreenPoint(ahead.Transform.Position - new Vector3(0f, 0f, 0.5f))));
+        Assert.NotEqual(Channel.Blue, Dominant(frame.At(camera.WorldToScreenPoint(new Vector3(0f, -1f, 5f)))));
+        Assert.True(ground.IsDrawn);
+    }
+
+    [WindowFact]
+    public void ASphereSmallOnScreenIsDrawnWithItsCoarseStandInAndStillShows()
+    {
+        var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);
+        var near = CreateRenderer(Mesh.Sphere, new Vector3(-1.5f, 0f, 6f), new Vector3(2f), new Color(0.8f, 0.3f, 0.1f));
+        var far = CreateRenderer(Mesh.Sphere, new Vector3(3f, 0f, 60f), new Vector3(2f), new Color(0.1f, 0.3f, 0.8f));
+
+        using var frame = Capture();
+
+        Assert.Equal(2, renderer.LastRendererCount);
+        Assert.Equal(1, renderer.LastLowDetailCount);
+        Assert.Equal(Channel.Blue, Dominant(frame.At(camera.WorldToScreenPoint(far.Transform.Position))));
+        Assert.Equal(Channel.Red, Dominant(frame.At(camera.WorldToScreenPoint(near.Transform.Position))));
+    }
+
+    [WindowFact]
     public void ASeeThroughRendererBlendsOverWhatIsBehindIt()
     {
         var camera = CreateCamera(Vector3.Zero, Quaternion.Identity);

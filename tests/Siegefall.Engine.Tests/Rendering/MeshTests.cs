@@ -20,11 +20,18 @@ public sealed class MeshTests
         VectorAssert.Near(expectedExtents, mesh.Bounds.Extents, 1e-5f);
     }
 
-    [Theory]
-    [MemberData(nameof(Primitives))]
-    public void PrimitiveTrianglesFaceOutwardsAndAgreeWithTheirNormals(MeshKind kind)
+    public static TheoryData<MeshKind, bool> PrimitiveDetails => new()
     {
-        var mesh = Mesh.FromKind(kind);
+        { MeshKind.Box, false }, { MeshKind.Sphere, false }, { MeshKind.Capsule, false }, { MeshKind.Cylinder, false },
+        { MeshKind.Sphere, true }, { MeshKind.Capsule, true }, { MeshKind.Cylinder, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrimitiveDetails))]
+    public void PrimitiveTrianglesFaceOutwardsAndAgreeWithTheirNormals(MeshKind kind, bool coarse)
+    {
+        var full = Mesh.FromKind(kind);
+        var mesh = coarse ? full.LowDetail! : full;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals!;
         Assert.True(mesh.TriangleCount >= 12);
@@ -41,6 +48,40 @@ public sealed class MeshTests
                 Assert.True(Vector3.Dot(normals[index], face) > 0f, $"{kind} vertex {index} normal disagrees with its triangle");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(MeshKind.Sphere)]
+    [InlineData(MeshKind.Capsule)]
+    [InlineData(MeshKind.Cylinder)]
+    public void CurvedPrimitivesHaveACoarserStandInOfTheSameSizeForWhenTheyAreSmallOnScreen(MeshKind kind)
+    {
+        var mesh = Mesh.FromKind(kind);
+        var coarse = mesh.LowDetail!;
+
+        Assert.Equal(kind, coarse.Kind);
+        Assert.True(coarse.TriangleCount * 2 <= mesh.TriangleCount, $"{coarse.TriangleCount} of {mesh.TriangleCount} triangles");
+        VectorAssert.Near(mesh.Bounds.Extents, coarse.Bounds.Extents, 1e-5f);
+        Assert.Equal(Mesh.PrimitiveLowDetailPixels, mesh.LowDetailBelowPixels);
+        Assert.Null(coarse.LowDetail);
+        Assert.Null(Mesh.Box.LowDetail);
+    }
+
+    [Fact]
+    public void AStandInIsAnotherMeshWithoutAStandInOfItsOwn()
+    {
+        var a = Mesh.Create("a", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+        var b = Mesh.Create("b", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+        var c = Mesh.Create("c", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2]);
+
+        Assert.Throws<ArgumentException>(() => a.WithLowDetail(a, 10f));
+        Assert.Same(b, b.WithLowDetail(c, 10f));
+        Assert.Throws<ArgumentException>(() => a.WithLowDetail(b, 10f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.WithLowDetail(c, float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.WithLowDetail(c, -1f));
+        Assert.Same(c, b.LowDetail);
+        Assert.Equal(10f, b.LowDetailBelowPixels);
+        Assert.Null(a.LowDetail);
     }
 
     [Fact]
