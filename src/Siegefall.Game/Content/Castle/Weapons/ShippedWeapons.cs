@@ -5,7 +5,7 @@ namespace Game.Content.Castle.Weapons;
 /// <summary>
 /// The weapons the launcher fires, in the launcher's order (random weapon rewards are drawn from it):
 /// <list type="bullet">
-/// <item>"bullet": a bolt whose three rays pierce 8 units into the castle; what they break vanishes. Narrow, deep and
+/// <item>"bullet": a bolt whose three rays pierce 14 units into the castle, through its courtyard; what they break vanishes. Narrow, deep and
 /// the easiest to steer: the weapon for cutting a support.</item>
 /// <item>"rocket": the widest and hardest blast, steered briskly.</item>
 /// <item>"rock": the standard boulder, a blast of 3 that crushes even the heaviest blocks near it.</item>
@@ -33,10 +33,10 @@ public static class ShippedWeapons
         Template Hit(string id, Action<Siegefall.Engine.Objects.GameObject> build) => resources.RegisterTemplate($"{Folder}/{id}/Hit", build);
         return
         [
-            new WeaponDesign(Bullet, ExplosionRadius: 8f, ExplosionForce: 1000f, DragSpeed: 32f, RayExplosion: true, View(Bullet, WeaponViews.Bolt), Hit(Bullet, ImpactEffects.Bolt)),
+            new WeaponDesign(Bullet, ExplosionRadius: 14f, ExplosionForce: 1000f, DragSpeed: 32f, RayExplosion: true, View(Bullet, WeaponViews.Bolt), Hit(Bullet, ImpactEffects.Bolt)),
             new WeaponDesign(Rocket, ExplosionRadius: 4f, ExplosionForce: 1500f, DragSpeed: 28f, RayExplosion: false, View(Rocket, WeaponViews.Rocket), Hit(Rocket, ImpactEffects.Rocket)),
             new WeaponDesign(Rock, ExplosionRadius: 3f, ExplosionForce: 1000f, DragSpeed: 25f, RayExplosion: false, View(Rock, WeaponViews.Boulder), Hit(Rock, ImpactEffects.Boulder)),
-            new WeaponDesign(Firepot, ExplosionRadius: 4.5f, ExplosionForce: 250f, DragSpeed: 25f, RayExplosion: false, View(Firepot, WeaponViews.Firepot), Hit(Firepot, ImpactEffects.Firepot)),
+            new WeaponDesign(Firepot, ExplosionRadius: 3.8f, ExplosionForce: 300f, DragSpeed: 25f, RayExplosion: false, View(Firepot, WeaponViews.Firepot), Hit(Firepot, ImpactEffects.Firepot)),
         ];
     }
 }
