@@ -22,18 +22,17 @@ public static class ImpactEffects
 
     private static readonly Vector3 debrisDirection = Vector3.Normalize(new Vector3(0f, 1f, 0.45f));
 
-    /// <summary>The bullet's blow: a sharp gold flash, a spray of fast sparks, and chips of the stone it bored through.</summary>
+    /// <summary>
+    /// The bullet's blow: a sharp gold flash, a streak of light boring on along the rays, a trail of dust where the
+    /// blocks it broke vanished, sparks, and chips of the stone it bored through.
+    /// </summary>
     public static void Bolt(GameObject root)
     {
-        Flash(root, Glowing(SparkHot, 1.8f), 1.6f, 0.18f);
-        // The rays bore on into the castle: a streak of light along them.
-        var tracer = Puffs(root, "Tracer", 14, new ParticleLook((14f, 30f), (0.15f, 0.3f), (0.55f, 0.1f), (Glowing(SparkHot, 1.8f), SparkWarm.WithAlpha(0f))));
-        tracer.Shape = ParticleShape.Cone;
-        tracer.ConeAngle = 3f;
-        tracer.Transform.Rotation = Quaternions.LookRotation(-Vector3.UnitZ);
-        Burst(root, "Sparks", 36, new ParticleLook((4f, 9f), (0.2f, 0.45f), (0.14f, 0.02f), (Glowing(SparkHot, 1.6f), SparkWarm.WithAlpha(0f)), 0.1f, -6f));
-        Puffs(root, "Dust", 10, new ParticleLook((0.5f, 1.5f), (0.6f, 1f), (0.4f, 1.1f), (Dust.WithAlpha(0.7f), Dust.WithAlpha(0f)), 0.3f, 0.3f));
-        Debris(root, 8, Masonry, (3f, 6f), 0.16f);
+        Flash(root, Glowing(SparkHot, 1.5f), 4f, 0.28f);
+        AlongTheRays(Puffs(root, "Tracer", 18, new ParticleLook((12f, 28f), (0.2f, 0.35f), (1.1f, 0.2f), (Glowing(SparkHot, 1.6f), SparkWarm.WithAlpha(0f)))));
+        AlongTheRays(Puffs(root, "Bore", 16, new ParticleLook((2f, 12f), (0.8f, 1.4f), (0.8f, 1.8f), (Dust.WithAlpha(0.75f), Dust.WithAlpha(0f)), Gravity: 0.3f)));
+        Burst(root, "Sparks", 50, new ParticleLook((5f, 11f), (0.3f, 0.6f), (0.22f, 0.03f), (Glowing(SparkHot, 1.6f), SparkWarm.WithAlpha(0f)), 0.1f, -6f));
+        Debris(root, 10, Masonry, (3f, 6f), 0.18f);
     }
 
     /// <summary>The rocket's blast: a fireball, sparks, a rolling cloud of smoke, dust, and stone and timber flung wide.</summary>
@@ -67,6 +66,14 @@ public static class ImpactEffects
         Puffs(root, "Smoke", 22, new ParticleLook((0.6f, 2f), (1.6f, 2.8f), (1f, 2.8f), (Darker(Smoke, 0.6f).WithAlpha(0.7f), Smoke.WithAlpha(0f)), 1f, 1.2f));
         Debris(root, 14, [WeaponViews.Terracotta, WeaponViews.DarkTerracotta], (4f, 8f), 0.16f);
         Debris(root, 12, Masonry, (3f, 7f), 0.2f);
+    }
+
+    /// <summary>Sends a burst off down the rays (along −z), in a narrow cone.</summary>
+    private static void AlongTheRays(ParticleSystem system)
+    {
+        system.Shape = ParticleShape.Cone;
+        system.ConeAngle = 4f;
+        system.Transform.Rotation = Quaternions.LookRotation(-Vector3.UnitZ);
     }
 
     private static void Flash(GameObject root, Color color, float size, float lifetime) =>

@@ -29,8 +29,7 @@ public static class WeaponViews
     public static void Bolt(GameObject root)
     {
         var transform = Collider(root, BoltRadius);
-        var spin = Parts.Pivot(transform, "Spin", Vector3.Zero);
-        spin.GameObject.AddComponent<ViewSpin>().DegreesPerSecond = new Vector3(0f, 0f, 540f);
+        var spin = Spinning(transform, "Spin", new Vector3(0f, 0f, 540f));
         Parts.Capsule(spin, "Core", Glowing(SparkHot, 2.2f), Vector3.Zero, 0.09f, 0.95f, 0.09f, new Vector3(90f, 0f, 0f));
         Parts.Spike(spin, "Tip", Glowing(Gold, 1.8f), new Vector3(0f, 0f, -0.55f), new Vector3(0.2f, 0.3f, 0.2f), new Vector3(-90f, 0f, 0f));
         Parts.Diamond(spin, "Vanes", Glowing(SparkWarm, 1.4f), new Vector3(0f, 0f, 0.25f), new Vector3(0.34f, 0.36f, 0.06f), new Vector3(90f, 0f, 0f));
@@ -43,8 +42,7 @@ public static class WeaponViews
     public static void Rocket(GameObject root)
     {
         var transform = Collider(root, RocketRadius);
-        var body = Parts.Pivot(transform, "Body", Vector3.Zero);
-        body.GameObject.AddComponent<ViewSpin>().DegreesPerSecond = new Vector3(0f, 0f, 120f);
+        var body = Spinning(transform, "Body", new Vector3(0f, 0f, 120f));
         Parts.Cylinder(body, "Hull", Crimson, new Vector3(0f, 0f, 0.05f), 0.34f, 0.8f, new Vector3(90f, 0f, 0f));
         Parts.Cone(body, "Nose", Metal, new Vector3(0f, 0f, -0.55f), new Vector3(0.34f, 0.36f, 0.34f), new Vector3(-90f, 0f, 0f));
         Parts.Cylinder(body, "Band", Gold, new Vector3(0f, 0f, -0.3f), 0.36f, 0.07f, new Vector3(90f, 0f, 0f));
@@ -64,8 +62,7 @@ public static class WeaponViews
     public static void Boulder(GameObject root)
     {
         var transform = Collider(root, BoulderRadius);
-        var tumble = Parts.Pivot(transform, "Tumble", Vector3.Zero);
-        tumble.GameObject.AddComponent<ViewSpin>().DegreesPerSecond = new Vector3(-260f, 40f, 0f);
+        var tumble = Spinning(transform, "Tumble", new Vector3(-260f, 40f, 0f));
         Parts.Ball(tumble, "Stone", Rock, Vector3.Zero, new Vector3(0.98f, 0.88f, 0.94f));
         Parts.Ball(tumble, "LumpA", Lighter(Rock, 0.15f), new Vector3(0.22f, 0.2f, -0.14f), new Vector3(0.5f, 0.42f, 0.48f));
         Parts.Ball(tumble, "LumpB", Darker(Rock, 0.8f), new Vector3(-0.24f, -0.14f, 0.16f), new Vector3(0.52f, 0.5f, 0.46f));
@@ -79,8 +76,7 @@ public static class WeaponViews
     public static void Firepot(GameObject root)
     {
         var transform = Collider(root, FirepotRadius);
-        var wobble = Parts.Pivot(transform, "Wobble", Vector3.Zero);
-        wobble.GameObject.AddComponent<ViewSpin>().DegreesPerSecond = new Vector3(-90f, 0f, 0f);
+        var wobble = Spinning(transform, "Wobble", new Vector3(-90f, 0f, 0f));
         Parts.Ball(wobble, "Belly", Terracotta, Vector3.Zero, new Vector3(0.78f, 0.72f, 0.78f));
         Parts.Cylinder(wobble, "Band", DarkTerracotta, Vector3.Zero, 0.8f, 0.1f);
         Parts.Cylinder(wobble, "Neck", DarkTerracotta, new Vector3(0f, 0.38f, 0f), 0.3f, 0.18f);
@@ -97,6 +93,14 @@ public static class WeaponViews
         ArgumentNullException.ThrowIfNull(root);
         root.AddComponent<SphereCollider>().Radius = radius;
         return root.Transform;
+    }
+
+    /// <summary>A pivot under the view that turns steadily, for the figure to tumble or spin on.</summary>
+    private static Transform Spinning(Transform parent, string name, Vector3 degreesPerSecond)
+    {
+        var pivot = Parts.Pivot(parent, name, Vector3.Zero);
+        pivot.GameObject.AddComponent<ViewSpin>().DegreesPerSecond = degreesPerSecond;
+        return pivot;
     }
 
     /// <summary>A trail of soft puffs left in the air behind the view.</summary>
