@@ -1,9 +1,8 @@
 using System.Numerics;
 using Game.Ball.Ui;
 using Siegefall.Engine;
-using Siegefall.Engine.Rendering;
 using Siegefall.Engine.Timing;
-using Siegefall.Engine.UI;
+using Siegefall.Game.Tests.Castle.Support;
 
 namespace Siegefall.Game.Tests.Castle;
 
@@ -19,15 +18,7 @@ public sealed class DragCanvasTests
     public DragCanvasTests()
     {
         driver = new HeadlessDriver(world, 1f / 60f);
-        var canvasObject = world.CreateObject("Canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
-        var rect = canvas.RectTransform.CreateChild("Surface");
-        rect.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = Color.Clear;
-        image.RaycastTarget = true;
-        surface = rect.GameObject.AddComponent<DragCanvas>();
+        surface = DragSurface.Build(world);
         surface.OnDragged.AddListener((total, delta) => events.Add((total, delta)));
     }
 

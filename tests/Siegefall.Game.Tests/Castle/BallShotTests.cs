@@ -1,0 +1,99 @@
+using System.Numerics;
+using Game.Ball.Controller;
+using Siegefall.Engine.Haptics;
+using Siegefall.Game.Tests.Balance.Support;
+using Siegefall.Game.Tests.Castle.Support;
+
+namespace Siegefall.Game.Tests.Castle;
+
+/// <summary>Shots flown through the physics into small castles: how they end, how often they call back, and the slow motion of the first impact.</summary>
+[Collection(ProcessWideCollection.Name)]
+public sealed class BallShotTests
+{
+    /// <summary>A wall of unit cubes across the ball's path, three high, each standing on the ground as a support.</summary>
+    private static IEnumerable<BlockSpec> Wall(float halfWidth = 3f)
+    {
+        for (var x = -halfWidth; x <= halfWidth; x++)
+        {
+            for (var y = 0; y < 3; y++)
+            {
+                yield return BlockSpec.Cube($"b{x}_{y}", x, 0.5f + y, 0f, support: y == 0);
+            }
+        }
+    }
+
+    public static TheoryData<string> Endings => ["passed", "hit", "several hits", "armour"];
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void AShotCallsBackExactlyOnceHoweverItEnds(string ending)
+    {
+        IEnumerable<BlockSpec> blocks = ending switch
+        {
+            // Blocks only far to the side: the ball flies by and past the castle.
+            "passed" => [BlockSpec.Cube("left", -6f, 0.5f, 0f, support: true), BlockSpec.Cube("right", 6f, 0.5f, 0f, support: true)],
+            "armour" => [new BlockSpec("armor plate", new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 1f), Support: true)],
+            // Blocks of volume 8 that a pebble cannot break, so each of three balls meets the wall.
+            "several hits" => Enumerable.Range(-1, 3).Select(i => new BlockSpec($"slab{i}", new Vector3(2f * i, 1f, 0f), new Vector3(2f), Support: true)),
+            _ => Wall(),
+        };
+        using var rig = new ShotRig(blocks);
+        rig.Fire(ending == "several hits" ? ShotRig.Pebble : ShotRig.Sphere);
+        if (ending == "several hits")
+        {
+            rig.Launcher.XGun(3);
+            Assert.Equal(2, rig.Ball.AdditionalBallViews.Count);
+        }
+
+        rig.RunUntil(() => rig.Completions > 0, 30f, "the shot ends");
+        rig.Driver.StepSeconds(10f);
+        rig.Ball.OnCompleted();
+        rig.Launcher.OnBallComplete();
+
+        Assert.Equal(1, rig.Completions);
+        Assert.False(rig.Ball.IsLaunched);
+        Assert.Equal(1f, rig.World.Time.TimeScale);
+        Assert.Equal(BallController.NormalFixedStep, rig.World.Time.FixedDeltaTime);
+        Assert.False(rig.Ball.BallView!.GameObject.ActiveSelf);
+        switch (ending)
+        {
+            case "passed":
+                Assert.Equal(rig.Castle.HealthTotal, rig.Castle.Health);
+                Assert.Equal(1, rig.Haptics.Count(HapticImpact.Light));
+                Assert.False(rig.Ball.IsSlowMotionStarted);
+                break;
+            case "hit":
+                Assert.True(rig.Castle.Health < rig.Castle.HealthTotal);
+                Assert.Equal(1, rig.Haptics.Count(HapticImpact.Heavy));
+                break;
+            case "several hits":
+                Assert.Equal(3, rig.Haptics.Count(HapticImpact.Heavy));
+                Assert.All(rig.Ball.AdditionalBallViews, view => Assert.False(view.GameObject.ActiveSelf));
+                break;
+            case "armour":
+                Assert.True(rig.Castle.Health < rig.Castle.HealthTotal);
+                Assert.Equal(0, rig.Haptics.Count(HapticImpact.Heavy));
+                Assert.False(rig.Ball.IsSlowMotionStarted);
+                break;
+        }
+    }
+
+    [Fact]
+    public void ABlockAtTheVeryBackOfATightBoxCanStillBeHit()
+    {
+        BlockSpec[] blocks =
+        [
+            BlockSpec.Cube("front left", -3f, 0.5f, 0f, support: true),
+            BlockSpec.Cube("front right", 3f, 0.5f, 0f, support: true),
+            new("keep", new Vector3(0f, 1f, -6f), new Vector3(2f, 2f, 1f), Support: true),
+        ];
+        var tight = Siegefall.Engine.Rendering.Bounds.FromMinMax(new Vector3(-3.5f, 0f, -6.5f), new Vector3(3.5f, 2f, 0.5f));
+        using var rig = new ShotRig(blocks, castleBounds: tight);
+        rig.Fire(ShotRig.Sphere);
+
+        rig.RunUntil(() => rig.Completions > 0, 30f, "the shot ends");
+
+        Assert.True(rig.Block("keep").IsActive, "the ball vanished in front of the keep");
+        Assert.True(rig.Ball.IsSlowMotionStarted || rig.Haptics.Count(HapticImpact.Heavy) > 0);
+    }
+}
