@@ -1,0 +1,191 @@
+using System.Numerics;
+using Game.Ball.Ui;
+using Game.Ball.View;
+using Game.Content.Castle;
+using Siegefall.Engine;
+using Siegefall.Engine.Objects;
+using Siegefall.Engine.Rendering;
+using Siegefall.Engine.Templates;
+using Siegefall.Engine.Timing;
+using Siegefall.Engine.UI;
+using Siegefall.Game.Tests.Balance.Support;
+using Siegefall.Game.Tests.Castle.Support;
+
+namespace Siegefall.Game.Tests.Castle;
+
+/// <summary>How a collapsed block's points reach the player: the flying label, the counter and the castle's health bar.</summary>
+[Collection(ProcessWideCollection.Name)]
+public sealed class ScoreTests : IDisposable
+{
+    private static readonly Color normal = new(0.96f, 0.92f, 0.87f);
+    private static readonly Color doubled = new(0.94f, 0.54f, 0.14f);
+
+    private readonly World world = new(seed: 4);
+    private readonly HeadlessDriver driver;
+    private readonly CastleSandboxGame game;
+    private readonly ScoreFlyer flyer;
+    private readonly RectTransform counter;
+    private readonly Camera camera;
+    private readonly Transform block;
+
+    public ScoreTests()
+    {
+        driver = new HeadlessDriver(world, 1f / 60f);
+        game = world.CreateObject("Game").AddComponent<CastleSandboxGame>();
+        camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2f, 10f);
+        camera.Transform.LookAt(Vector3.Zero);
+        block = world.CreateObject("Block").Transform;
+        var canvasObject = world.CreateObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        counter = canvas.RectTransform.CreateChild("Counter");
+        counter.SetLayout(new Vector2(0.9f, 0.95f), new Vector2(0.9f, 0.95f), Vector2.Zero, new Vector2(200f, 80f));
+        var label = new Template("Label", root => root.AddComponent<Text>());
+        flyer = world.Instantiate(new Template("Flyer", root =>
+        {
+            root.AddComponent<RectTransform>();
+            var component = root.AddComponent<ScoreFlyer>();
+            component.LabelTemplate = label;
+            component.NormalColor = normal;
+            component.X2Color = doubled;
+            component.GameController = game;
+            component.TargetCounter = counter;
+        }), canvas.Transform).GetComponent<ScoreFlyer>()!;
+    }
+
+    public void Dispose() => flyer.GameObject.Destroy();
+
+    [Theory]
+    [InlineData(50f, 1, "+50", 16.5f, false)]
+    [InlineData(2000f, 1, "+2000", 26f, false)]
+    [InlineData(0f, 1, "+0", 16f, false)]
+    [InlineData(300f, 2, "+300", 19f, true)]
+    public void ALabelShowsItsScoreSizedByItAndColouredAndBoldByTheBonus(float score, int bonus, string text, float size, bool x2)
+    {
+        ScoreFlyer.Show(block, score, bonus);
+        var label = flyer.Pool.Single(l => l.GameObject.ActiveSelf);
+        Assert.Equal(string.Empty, label.Value);
+
+        driver.RunUntil(() => label.Value.Length > 0, 2.1f);
+
+        Assert.Equal(text, label.Value);
+        Assert.Equal(size, label.FontSize);
+        Assert.Equal(x2 ? doubled : normal, label.Color);
+        Assert.Equal(x2, label.Bold);
+        var onScreen = camera.WorldToScreenPoint(block.Position);
+        Assert.True(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), new Vector2(label.Transform.Position.X, label.Transform.Position.Y)) < 1f);
+    }
+
+    [Fact]
+    public void PointsArriveWithTheirLabelAtTheCounterThreeToFourSecondsLaterAndTheLabelGoesBackToThePool()
+    {
+        Assert.Equal(ScoreFlyer.PoolSize, flyer.Pool.Count);
+        Assert.All(flyer.Pool, l => Assert.False(l.GameObject.ActiveSelf));
+        ScoreFlyer.Show(block, 120f, 1);
+        ScoreFlyer.Show(block, 80f, 1);
+
+        driver.StepSeconds(2.9f);
+        Assert.Equal(0f, game.BattleSlot.Points);
+        driver.StepSeconds(1.2f);
+
+        Assert.Equal(200f, game.BattleSlot.Points);
+        Assert.All(flyer.Pool, l => Assert.False(l.GameObject.ActiveSelf));
+        Assert.Equal(ScoreFlyer.PoolSize, flyer.Pool.Count);
+        var landed = flyer.Pool.First(l => l.Value == "+120");
+        Assert.True(Vector2.Distance(new Vector2(counter.Transform.Position.X, counter.Transform.Position.Y), new Vector2(landed.Transform.Position.X, landed.Transform.Position.Y)) < 0.5f);
+    }
+
+    [Fact]
+    public void WithoutACameraThePointsStillCountAtOnce()
+    {
+        ScoreFlyer.Show(block, 75f, 1);
+        camera.GameObject.SetActive(false);
+
+        driver.StepSeconds(2.1f);
+
+        Assert.Equal(75f, game.BattleSlot.Points);
+        Assert.All(flyer.Pool, l => Assert.False(l.GameObject.ActiveSelf));
+        Assert.All(flyer.Pool, l => Assert.False(l.IsDestroyed));
+    }
+
+    [Fact]
+    public void MoreLabelsThanThePoolHoldsGrowItAndEveryPointArrives()
+    {
+        for (var i = 0; i < 25; i++)
+        {
+            ScoreFlyer.Show(block, 10f, 2);
+        }
+
+        Assert.Equal(25, flyer.Pool.Count);
+        driver.StepSeconds(5f);
+        Assert.Equal(250f, game.BattleSlot.Points);
+    }
+
+    [Fact]
+    public void AScoreThatIsNoNumberIsNotCounted()
+    {
+        ScoreFlyer.Show(block, float.NaN, 1);
+        ScoreFlyer.Show(block, float.PositiveInfinity, 1);
+        driver.StepSeconds(5f);
+
+        Assert.Equal(0f, game.BattleSlot.Points);
+    }
+
+    [Fact]
+    public void WithoutAFlyerAScoreIsDropped()
+    {
+        flyer.GameObject.Destroy();
+        driver.StepFrames(1);
+
+        ScoreFlyer.Show(block, 10f, 1);
+
+        Assert.Null(ScoreFlyer.Instance);
+    }
+
+    [Theory]
+    [InlineData(120f, 100f, "20")]
+    [InlineData(80f, 100f, "0")]
+    [InlineData(1234.6f, 0f, "1235")]
+    [InlineData(5f, float.NaN, "0")]
+    public void TheCounterShowsThePointsSinceTheLastSkillChoice(float points, float offset, string shown) =>
+        Assert.Equal(shown, ScoreLabelUi.Format(points, offset));
+
+    [Fact]
+    public void AfterASkillChoiceTheCounterStartsAgainFromZero()
+    {
+        var view = world.CreateObject("Screen").AddComponent<BallUiView>();
+        var score = world.CreateObject("Score").AddComponent<ScoreLabelUi>();
+        score.Label = score.GameObject.AddComponent<Text>();
+        view.ScoreLabelUi = score;
+        using var castle = new CastleHolder(world, game);
+        view.Init(castle.Castle, game);
+        game.AddScore(340f);
+        driver.StepFrames(1);
+        Assert.Equal("340", score.Label.Value);
+
+        game.OnSkillChosen.Invoke();
+        Assert.Equal("0", score.Label.Value);
+        game.AddScore(25f);
+        driver.StepFrames(1);
+        Assert.Equal("25", score.Label.Value);
+
+        view.GameObject.Destroy();
+        driver.StepFrames(1);
+        Assert.Equal(0, game.OnSkillChosen.ListenerCount);
+    }
+
+    /// <summary>A castle of two supports for the screens that need one.</summary>
+    private sealed class CastleHolder : IDisposable
+    {
+        public CastleHolder(World world, CastleSandboxGame game)
+        {
+            Castle = CastleFixture.Build(world, Vector3.Zero, [BlockSpec.Cube("a", 0f, 0.5f, 0f, support: true)]);
+            Castle.Init(game);
+        }
+
+        public Castle2View Castle { get; }
+
+        public void Dispose() => Castle.GameObject.Destroy();
+    }
+}
