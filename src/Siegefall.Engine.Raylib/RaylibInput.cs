@@ -29,6 +29,11 @@ public static class RaylibInput
         (Key.F2, KeyboardKey.F2),
         (Key.F3, KeyboardKey.F3),
         (Key.F4, KeyboardKey.F4),
+        (Key.Digit1, KeyboardKey.One),
+        (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four),
+        (Key.R, KeyboardKey.R),
     ];
 
     public static void Poll(InputState input)

@@ -23,7 +23,7 @@ public sealed class CommandLine
         "  --screenshot DIR write PNG frames of key moments into DIR",
         "  --demo           show the engine's demo scene instead of the menu",
         "  --battle LOC     watch location LOC's battle on its own, wave after wave, in a loop",
-        "  --castle LOC     look at location LOC's castle on its own (Tab: close or wide view; click: blast it)",
+        "  --castle LOC     shoot at location LOC's castle on its own (drag: aim and fire; 1-4: weapon; Tab: wide view)",
         "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
         "  -h, --help       show this help and quit");
 

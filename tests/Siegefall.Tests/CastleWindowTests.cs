@@ -41,6 +41,9 @@ public sealed class CastleWindowTests
         world.Scenes.Load(CastleSandboxScene.Name);
         var castle = world.FindFirst<Castle2View>() ?? throw new InvalidOperationException("The sandbox has no castle.");
         var controls = world.FindFirst<CastleSandboxControls>()!;
+        // The castle is looked at through the sandbox's own camera, not the ball's.
+        world.FindFirst<ShotSandboxControls>()?.ShowWide(true);
+        controls.ShowView(showWide: false);
         using var host = new RaylibHost(world);
         host.Open();
         using var capture = new SceneCapture(world, Path.Combine(folder, location));

@@ -16,4 +16,9 @@ public enum Key
     F2,
     F3,
     F4,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    R,
 }

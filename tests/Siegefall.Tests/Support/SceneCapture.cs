@@ -4,6 +4,7 @@ using Siegefall.Engine.Maths;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Tests.Support;
+using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -15,12 +16,24 @@ namespace Siegefall.Tests.Support;
 /// </summary>
 internal sealed class SceneCapture : IDisposable
 {
-    private readonly SceneRenderer renderer = new();
+    private readonly SceneRenderer renderer;
+    private readonly UiRenderer? ui;
     private readonly World world;
 
-    public SceneCapture(World world, string folder)
+    /// <summary>Pictures of <paramref name="world"/>'s scene, with its interface over it when <paramref name="withInterface"/>.</summary>
+    public SceneCapture(World world, string folder, bool withInterface = false)
     {
         this.world = world;
+        if (withInterface)
+        {
+            ui = new UiRenderer();
+            ui.Install(world);
+            renderer = new SceneRenderer(ui);
+        }
+        else
+        {
+            renderer = new SceneRenderer();
+        }
         Folder = folder;
         if (Directory.Exists(folder))
         {
@@ -37,6 +50,7 @@ internal sealed class SceneCapture : IDisposable
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(Raylib_cs.Color.Black);
         renderer.Draw(world);
+        ui?.Draw(world);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = RaylibApi.LoadImageFromScreen();
         RaylibApi.EndDrawing();
@@ -81,5 +95,9 @@ internal sealed class SceneCapture : IDisposable
         return Rect.FromMinMax(min, max);
     }
 
-    public void Dispose() => renderer.Dispose();
+    public void Dispose()
+    {
+        renderer.Dispose();
+        ui?.Dispose();
+    }
 }
