@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Ball.Controller;
 using Siegefall.Engine.Haptics;
+using Siegefall.Engine.Physics;
 using Siegefall.Game.Tests.Balance.Support;
 using Siegefall.Game.Tests.Castle.Support;
 
@@ -22,7 +23,8 @@ public sealed class BallShotTests
         }
     }
 
-    public static TheoryData<string> Endings => ["passed", "hit", "several hits", "armour"];
+    public static TheoryData<string> Endings =>
+        ["passed", "hit", "several hits", "armour", "stuck on scenery", "knocked off course", "castle destroyed"];
 
     [Theory]
     [MemberData(nameof(Endings))]
@@ -31,18 +33,32 @@ public sealed class BallShotTests
         IEnumerable<BlockSpec> blocks = ending switch
         {
             // Blocks only far to the side: the ball flies by and past the castle.
-            "passed" => [BlockSpec.Cube("left", -6f, 0.5f, 0f, support: true), BlockSpec.Cube("right", 6f, 0.5f, 0f, support: true)],
+            "passed" or "knocked off course" => [BlockSpec.Cube("left", -6f, 0.5f, 0f, support: true), BlockSpec.Cube("right", 6f, 0.5f, 0f, support: true)],
             "armour" => [new BlockSpec("armor plate", new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 1f), Support: true)],
             // Blocks of volume 8 that a pebble cannot break, so each of three balls meets the wall.
             "several hits" => Enumerable.Range(-1, 3).Select(i => new BlockSpec($"slab{i}", new Vector3(2f * i, 1f, 0f), new Vector3(2f), Support: true)),
+            // One support carrying all the rest: the first blast brings the whole castle down.
+            "castle destroyed" => [BlockSpec.Cube("foot", 0f, 0.5f, 0f, support: true), new BlockSpec("column", new Vector3(0f, 5f, 0f), new Vector3(1f, 8f, 1f))],
             _ => Wall(),
         };
         using var rig = new ShotRig(blocks);
+        if (ending == "stuck on scenery")
+        {
+            // A rock of the land, no part of the castle, right across the ball's way.
+            var rock = rig.World.CreateObject("Rock");
+            rock.Transform.Position = new Vector3(0f, 1f, ShotRig.CastleZ + 12f);
+            rock.AddComponent<BoxCollider>().Size = new Vector3(12f, 6f, 2f);
+        }
         rig.Fire(ending == "several hits" ? ShotRig.Pebble : ShotRig.Sphere);
         if (ending == "several hits")
         {
             rig.Launcher.XGun(3);
             Assert.Equal(2, rig.Ball.AdditionalBallViews.Count);
+        }
+        if (ending == "knocked off course")
+        {
+            rig.Driver.StepSeconds(1f);
+            rig.PlaceBall(rig.Ball.Rb!.Position + new Vector3(80f, -40f, 0f));
         }
 
         rig.RunUntil(() => rig.Completions > 0, 30f, "the shot ends");
@@ -57,7 +73,7 @@ public sealed class BallShotTests
         Assert.False(rig.Ball.BallView!.GameObject.ActiveSelf);
         switch (ending)
         {
-            case "passed":
+            case "passed" or "knocked off course" or "stuck on scenery":
                 Assert.Equal(rig.Castle.HealthTotal, rig.Castle.Health);
                 Assert.Equal(1, rig.Haptics.Count(HapticImpact.Light));
                 Assert.False(rig.Ball.IsSlowMotionStarted);
@@ -75,7 +91,30 @@ public sealed class BallShotTests
                 Assert.Equal(0, rig.Haptics.Count(HapticImpact.Heavy));
                 Assert.False(rig.Ball.IsSlowMotionStarted);
                 break;
+            case "castle destroyed":
+                Assert.True(rig.Castle.IsCastleDestroyed);
+                Assert.Equal(-1f, rig.Castle.Health);
+                break;
         }
+    }
+
+    [Fact]
+    public void ABallStuckOnSceneryEndsItsShotSoonAfterItStops()
+    {
+        using var rig = new ShotRig(Wall());
+        var rock = rig.World.CreateObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 1f, -4f);
+        rock.AddComponent<BoxCollider>().Size = new Vector3(12f, 6f, 2f);
+        rig.Fire(ShotRig.Sphere);
+
+        rig.RunUntil(() => !rig.Ball.IsLaunched, 10f, "the stuck ball gives up");
+        var stoppedAt = rig.Ball.Rb!.Position.Z;
+        var time = rig.World.Time.UnscaledTime;
+        rig.RunUntil(() => rig.Completions > 0, 10f, "the shot ends");
+
+        Assert.True(stoppedAt > -3f, $"the ball got through the rock to {stoppedAt}");
+        Assert.InRange(rig.World.Time.UnscaledTime - time, BallController.PassedCompletionDelay - 0.001f, BallController.PassedCompletionDelay + ShotRig.Frame);
+        Assert.Equal(rig.Castle.HealthTotal, rig.Castle.Health);
     }
 
     [Fact]

@@ -18,7 +18,8 @@ namespace Game.Ball.Controller;
 /// nominal flight time, and its x and y are pulled towards the point the player drags the aim to. A view that touches a
 /// block vanishes and blows up: blocks in the weapon's sphere (or on its three rays) take <c>ExplosionForce / d</c>, the
 /// first impact slows time to half for a second, and every impact restarts a 3.5 s countdown to the end of the shot. A
-/// ball that passes the castle ends its shot 3 s later. However a shot ends, its completion callback runs once.
+/// ball that passes the castle ends its shot 3 s later, and so does one stuck on scenery in its way. However a shot ends,
+/// its completion callback runs once.
 /// </summary>
 /// <remarks>
 /// Slow motion changes two world-wide settings, the time scale and the fixed step (0.01 s while slowed, so the collapse
@@ -61,6 +62,15 @@ public sealed class BallController : Component, IContactHandler
 
     public const float MinDamageDistanceFloor = 0.05f;
 
+    /// <summary>
+    /// A launched ball that has got no nearer the castle (by <see cref="StallDistance"/> along −z) for this many real
+    /// seconds, and has no end of its shot pending, is stuck (on scenery in its way, which it cannot blow up): its shot
+    /// ends as a miss does, rather than never.
+    /// </summary>
+    public const float StallTime = 1.5f;
+
+    public const float StallDistance = 0.05f;
+
     private static readonly Vector3 rayDirection = -Vector3.UnitZ;
 
     private readonly List<Transform> additionalBallViews = [];
@@ -78,6 +88,8 @@ public sealed class BallController : Component, IContactHandler
     private float flyTime = 1f;
     private BattleSlot? battleSlot;
     private Sequence? slowmoSequence;
+    private float progressZ;
+    private float progressTime;
 
     public BallController() => drag = new DragSubscription(OnDragged);
 
@@ -160,6 +172,8 @@ public sealed class BallController : Component, IContactHandler
         flyTime = time > 0f && float.IsFinite(time) ? time : BallLauncher.DefaultFlightTime;
         initialVelocity = (currentTarget.Transform.Position - from) / flyTime;
         startTime = Time.UnscaledTime;
+        progressZ = Rb?.Position.Z ?? from.Z;
+        progressTime = startTime;
         isLaunched = true;
         SoundManager.Instance?.Play(SoundManager.Name.Shot, restartIfPlaying: true, looping: false);
         if (Rb is { } rb)
@@ -376,6 +390,16 @@ public sealed class BallController : Component, IContactHandler
         var position = rb.Position;
         var bounds = currentTarget.Bounds;
         if (position.Z < bounds.Center.Z - bounds.Extents.Z + PassMargin)
+        {
+            Passed(rb);
+            return;
+        }
+        if (position.Z < progressZ - StallDistance)
+        {
+            progressZ = position.Z;
+            progressTime = Time.UnscaledTime;
+        }
+        else if (Time.UnscaledTime - progressTime > StallTime && !IsInvoking(nameof(OnCompleted)))
         {
             Passed(rb);
             return;
