@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Siegefall.Benchmarks.Castle;
 using Siegefall.Benchmarks.Rendering;
+using Siegefall.Benchmarks.Shot;
 
 namespace Siegefall.Benchmarks;
 
@@ -16,6 +17,11 @@ public static class Program
         if (args.Contains(CastleStepBenchmark.Flag))
         {
             CastleStepBenchmark.Run();
+            return;
+        }
+        if (args.Contains(ShotFrameBenchmark.Flag))
+        {
+            ShotFrameBenchmark.Run();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
