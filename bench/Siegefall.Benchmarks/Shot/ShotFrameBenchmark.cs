@@ -21,7 +21,8 @@ namespace Siegefall.Benchmarks.Shot;
 /// motion, the collapse tumbling under the physics, the flying score labels, the debris sinking away, and the drawing
 /// of it all. A frame is a tick of 1/60 s of game time, then the scene and the interface drawn and shown. The median,
 /// 90th and 99th percentiles are printed, over the whole shot and over the frames with debris falling, with the tick's
-/// and the drawing's own medians. BenchmarkDotNet cannot own a window, so this is a plain timed loop: <c>--shot</c>.
+/// and the drawing's own medians; twice, for the first shot of the process and for a later one. BenchmarkDotNet
+/// cannot own a window, so this is a plain timed loop: <c>--shot</c>.
 /// </summary>
 public static class ShotFrameBenchmark
 {
@@ -44,7 +45,10 @@ public static class ShotFrameBenchmark
         }
         try
         {
-            Measure();
+            // The first shot of a process also pays for compiling the code of the impact and the collapse (about
+            // 60 ms in the frame of the impact); the second, in a fresh sandbox, shows the game as it runs.
+            Measure("First shot of the process");
+            Measure("A later shot");
         }
         finally
         {
@@ -52,7 +56,7 @@ public static class ShotFrameBenchmark
         }
     }
 
-    private static void Measure()
+    private static void Measure(string title)
     {
         var world = new World(seed: 1);
         SingletonUtility.Bind(world);
@@ -97,12 +101,17 @@ public static class ShotFrameBenchmark
 
         var frames = new List<(double Total, double Tick, double Draw, bool Debris)>();
         var struck = false;
+        var impactFrame = -1;
         var settled = 0;
         while (frames.Count < MaxFrames)
         {
             RunFrame();
             var falling = castle.Blocks.Count(b => b.IsActive && b.GameObject.ActiveSelf);
-            struck |= ball.IsSlowMotionStarted;
+            if (!struck && ball.IsSlowMotionStarted)
+            {
+                struck = true;
+                impactFrame = frames.Count;
+            }
             frames.Add((tick.Elapsed.TotalMilliseconds + draw.Elapsed.TotalMilliseconds, tick.Elapsed.TotalMilliseconds, draw.Elapsed.TotalMilliseconds, falling > 0));
             // The shot is over once it has struck, no fallen block is left and the launcher waits for the next drag.
             settled = struck && falling == 0 && shooter.Launcher.IsReadyToLaunch ? settled + 1 : 0;
@@ -112,10 +121,14 @@ public static class ShotFrameBenchmark
             }
         }
         var fallen = castle.Blocks.Count(b => b.IsActive);
+        Console.WriteLine();
+        Console.WriteLine(title);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Raylib_cs.Rlgl.GetVersion()}, {world.Screen.Width}×{world.Screen.Height}, location {Location}: {blocks:N0} blocks, a rocket at the front"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames.Count} frames ({frames.Count * Frame:F1} s of game time) from the launch until the last fallen block was gone; {fallen:N0} blocks fell, health {castle.Health:F0} of {castle.HealthTotal:F0}"));
         Print("Whole shot", frames);
         Print("Frames with debris falling", frames.Where(f => f.Debris).ToList());
+        var slowest = frames.IndexOf(frames.MaxBy(f => f.Total));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Slowest frame: {slowest} ({slowest * Frame:F2} s after the launch; the first impact at {impactFrame * Frame:F2} s): tick {frames[slowest].Tick:F2} ms, drawing {frames[slowest].Draw:F2} ms"));
     }
 
     private static void Print(string name, List<(double Total, double Tick, double Draw, bool Debris)> frames)
