@@ -5,6 +5,7 @@ using Game.Ball.View;
 using Game.Content;
 using Game.Content.Castle;
 using Game.Content.Castle.Weapons;
+using Siegefall.Benchmarks.Timing;
 using Siegefall.Engine;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Raylib.Rendering;
@@ -138,18 +139,11 @@ public static class ShotFrameBenchmark
             Console.WriteLine($"{name}: no frames");
             return;
         }
-        var total = new Percentiles(frames.Select(f => f.Total));
-        var tick = new Percentiles(frames.Select(f => f.Tick));
-        var draw = new Percentiles(frames.Select(f => f.Draw));
+        var total = new TimedSamples(frames.Select(f => f.Total));
+        var tick = new TimedSamples(frames.Select(f => f.Tick));
+        var draw = new TimedSamples(frames.Select(f => f.Draw));
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name,-28} {frames.Count,5} frames   median {total.At(0.5),6:F2} ms   p90 {total.At(0.9),6:F2} ms   p99 {total.At(0.99),6:F2} ms   max {total.At(1),6:F2} ms   (tick median {tick.At(0.5):F2} ms, p99 {tick.At(0.99):F2} ms; drawing median {draw.At(0.5):F2} ms, p99 {draw.At(0.99):F2} ms)"));
-    }
-
-    private sealed class Percentiles(IEnumerable<double> values)
-    {
-        private readonly double[] sorted = [.. values.Order()];
-
-        public double At(double fraction) => sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+            $"{name,-28} {frames.Count,5} frames   median {total.Percentile(0.5),6:F2} ms   p90 {total.Percentile(0.9),6:F2} ms   p99 {total.Percentile(0.99),6:F2} ms   max {total.Percentile(1),6:F2} ms   (tick median {tick.Percentile(0.5):F2} ms, p99 {tick.Percentile(0.99):F2} ms; drawing median {draw.Percentile(0.5):F2} ms, p99 {draw.Percentile(0.99):F2} ms)"));
     }
 }
