@@ -26,22 +26,23 @@ public sealed class ShotWindowTests
 
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "shot-screenshots");
 
-    public static TheoryData<string, int> Shots() => new()
+    /// <summary>A location, the weapon fired (its place among the shipped ones) and the language of the screen.</summary>
+    public static TheoryData<string, int, DeviceLanguage> Shots() => new()
     {
-        { "1", 2 },
-        { "3", 1 },
-        { "5", 3 },
+        { "1", 2, DeviceLanguage.English },
+        { "3", 1, DeviceLanguage.Russian },
+        { "5", 3, DeviceLanguage.English },
     };
 
     [WindowTheory]
     [MemberData(nameof(Shots))]
-    public void AShotIsAimedWithTheMouseLaunchedAndBreaksTheCastleWhoseDebrisFalls(string location, int weapon)
+    public void AShotIsAimedWithTheMouseLaunchedAndBreaksTheCastleWhoseDebrisFalls(string location, int weapon, DeviceLanguage language)
     {
         var world = new World(seed: 7);
         SingletonUtility.Bind(world);
         GameContent.Register(world);
         LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new English());
+        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new FixedLanguage(language));
         CastleSandboxScene.Register(world, location);
         world.Scenes.Load(CastleSandboxScene.Name);
         using var host = new RaylibHost(world);
@@ -114,8 +115,8 @@ public sealed class ShotWindowTests
         }
     }
 
-    private sealed class English : IDeviceLanguageSource
+    private sealed class FixedLanguage(DeviceLanguage language) : IDeviceLanguageSource
     {
-        public DeviceLanguage Language => DeviceLanguage.English;
+        public DeviceLanguage Language => language;
     }
 }

@@ -134,14 +134,21 @@ public static class CastleScreen
         return icon;
     }
 
-    /// <summary>"Drag to fire", breathing at the lower left, clear of the ball and the fan, while a launch is awaited.</summary>
+    /// <summary>
+    /// "Drag to fire", breathing over the road between the ball and the castle, clear of the fan, while a launch is
+    /// awaited; wide enough for the longest of its languages (the Russian).
+    /// </summary>
     private static GameObject Hint(RectTransform root)
     {
-        var pill = Place(root.CreateChild("DragToFire"), new Vector2(0f, 0f), new Vector2(290f, 250f), new Vector2(460f, 110f));
+        var pill = Place(root.CreateChild("DragToFire"), new Vector2(0.5f, 0f), new Vector2(0f, 820f), new Vector2(720f, 110f));
         Rounded(pill, Panel, 55f);
-        Label(pill, "Text", Localizator.Get(TextKeys.DragToFire), 54f, TextCream, bold: true).RectTransform.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var arrows = Place(pill.CreateChild("Arrows"), new Vector2(0.5f, 1f), new Vector2(0f, 46f), new Vector2(200f, 60f));
-        Label(arrows, "Chevrons", "\u00AB    \u00BB", 60f, AccentOrange, bold: true).RectTransform.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Label(pill, "Text", Localizator.Get(TextKeys.DragToFire), 50f, TextCream, bold: true).RectTransform.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        // Chevrons either side: the drag goes sideways as much as up.
+        for (var side = 0; side < 2; side++)
+        {
+            var chevron = Place(pill.CreateChild(side == 0 ? "ChevronLeft" : "ChevronRight"), new Vector2(side, 0.5f), new Vector2(side == 0 ? -48f : 48f, 4f), new Vector2(70f, 90f));
+            Label(chevron, "Text", side == 0 ? "\u00AB" : "\u00BB", 76f, AccentOrange, bold: true).RectTransform.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        }
         pill.GameObject.AddComponent<HintPulse>();
         pill.GameObject.SetActive(false);
         return pill.GameObject;
