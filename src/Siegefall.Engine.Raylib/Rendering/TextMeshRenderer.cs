@@ -61,23 +61,6 @@ internal sealed class TextMeshRenderer
         glyphs.Clear();
         text.AddGlyphs(glyphs, metrics);
         var font = fonts.Pick(text.Bold, placement.PixelFontSize);
-        var radius = placement.OutlinePixels;
-        var alpha = text.Color.A;
-        if (radius > 0f && text.OutlineColor.A > 0f)
-        {
-            var passes = radius <= 2f ? 8 : 16;
-            // The passes overlap: each gets the alpha at which about half of them stacked give the outline's own, so
-            // a fading outline fades with its letters instead of staying dark.
-            var outlineAlpha = Math.Clamp(text.OutlineColor.A * alpha, 0f, 1f);
-            var passAlpha = outlineAlpha >= 1f ? 1f : 1f - MathF.Pow(1f - outlineAlpha, 2f / passes);
-            var outline = text.OutlineColor.WithAlpha(passAlpha);
-            for (var pass = 0; pass < passes; pass++)
-            {
-                var angle = pass * MathF.Tau / passes;
-                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-                GlyphQuads.Draw(font, glyphs, 0, glyphs.Count, text.FontSize, placement.TextToScreen, offset, outline, height);
-            }
-        }
-        GlyphQuads.Draw(font, glyphs, 0, glyphs.Count, text.FontSize, placement.TextToScreen, Vector2.Zero, text.Color, height);
+        GlyphQuads.DrawOutlined(font, glyphs, 0, glyphs.Count, text.FontSize, placement.TextToScreen, text.Color, text.OutlineColor, placement.OutlinePixels, height);
     }
 }

@@ -12,6 +12,32 @@ namespace Siegefall.Engine.Raylib.Ui;
 /// </summary>
 internal static class GlyphQuads
 {
+    /// <summary>
+    /// Draws the glyphs with a rim of <paramref name="outlineColor"/> <paramref name="radius"/> pixels wide around
+    /// them (none for a radius of 0), then the letters in <paramref name="color"/> over it. The rim fades with the
+    /// letters: its alpha is the outline colour's times the letters'.
+    /// </summary>
+    public static void DrawOutlined(
+        UiFont font, IReadOnlyList<UiGlyph> glyphs, int start, int count, float fontSize, Matrix3x2 toScreen, UiColor color, UiColor outlineColor, float radius, int height)
+    {
+        if (radius > 0f && outlineColor.A > 0f)
+        {
+            var passes = radius <= 2f ? 8 : 16;
+            // The passes overlap: each gets the alpha at which about half of them stacked give the outline's own, so
+            // a fading outline fades with its letters instead of staying dark.
+            var outlineAlpha = Math.Clamp(outlineColor.A * color.A, 0f, 1f);
+            var passAlpha = outlineAlpha >= 1f ? 1f : 1f - MathF.Pow(1f - outlineAlpha, 2f / passes);
+            var outline = outlineColor.WithAlpha(passAlpha);
+            for (var pass = 0; pass < passes; pass++)
+            {
+                var angle = pass * MathF.Tau / passes;
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+                Draw(font, glyphs, start, count, fontSize, toScreen, offset, outline, height);
+            }
+        }
+        Draw(font, glyphs, start, count, fontSize, toScreen, Vector2.Zero, color, height);
+    }
+
     public static void Draw(
         UiFont font, IReadOnlyList<UiGlyph> glyphs, int start, int count, float fontSize, Matrix3x2 toScreen, Vector2 offset, UiColor color, int height)
     {

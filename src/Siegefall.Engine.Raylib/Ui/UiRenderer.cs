@@ -135,17 +135,23 @@ public sealed class UiRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawText(UiDrawList list, UiDrawCommand command, int height) =>
-        GlyphQuads.Draw(
+    private void DrawText(UiDrawList list, UiDrawCommand command, int height)
+    {
+        var (outlineColor, radius) = command.Source is Siegefall.Engine.UI.Text { OutlineWidth: > 0f } text
+            ? (text.OutlineColor, text.OutlineWidth * command.PixelFontSize)
+            : (UiColor.Clear, 0f);
+        GlyphQuads.DrawOutlined(
             fonts.Pick(command.Bold, command.PixelFontSize),
             list.Glyphs,
             command.Start,
             command.Count,
             command.FontSize,
             command.Transform,
-            Vector2.Zero,
             command.Color,
+            outlineColor,
+            radius,
             height);
+    }
 
     private static void TexturedVertex(UiVertex vertex, int height, ref ColorTracker colour)
     {

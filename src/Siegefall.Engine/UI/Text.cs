@@ -1,4 +1,5 @@
 using Siegefall.Engine.Maths;
+using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI.Drawing;
 using Siegefall.Engine.UI.Fonts;
 using Siegefall.Engine.UI.Layout;
@@ -16,6 +17,7 @@ public sealed class Text : Graphic, ILayoutElement
     private string value = string.Empty;
     private float fontSize = 40f;
     private float lineSpacing = 1f;
+    private float outlineWidth;
     private TextLayoutResult? cached;
     private CacheKey cachedKey;
 
@@ -46,6 +48,21 @@ public sealed class Text : Graphic, ILayoutElement
 
     /// <summary>Break lines to fit the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
+
+    /// <summary>The colour of the rim drawn around the letters when <see cref="OutlineWidth"/> is above 0; it fades with them.</summary>
+    public Color OutlineColor { get; set; } = Color.FromBytes(0x1E, 0x2A, 0x2E);
+
+    /// <summary>
+    /// The rim's thickness as a fraction of the font size (0.08 is a clear rim), so that a text standing over a busy
+    /// scene reads; 0, the default, draws none.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => outlineWidth = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "An outline width is a fraction of the font size, 0 or more.");
+    }
 
     /// <summary>Line height as a multiple of the font's own.</summary>
     public float LineSpacing

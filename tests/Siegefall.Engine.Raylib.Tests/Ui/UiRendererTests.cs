@@ -89,6 +89,32 @@ public sealed class UiRendererTests(WindowFixture window) : IDisposable
     }
 
     [WindowFact]
+    public void OutlinedText_IsRingedInItsOutlineColourUnderTheLettersAndFadesWithThem()
+    {
+        var line = Label(Element(Root, "Line", new Vector2(0f, 300f), new Vector2(1000f, 160f)), "+250");
+        line.Alignment = TextAnchor.MiddleCenter;
+        line.OutlineColor = new EngineColor(0.88f, 0.69f, 0.25f);
+        static bool IsGold(Raylib_cs.Color c) => Pixel.IsNear(c, 224, 176, 64, tolerance: 20);
+        using var plain = Capture();
+
+        line.OutlineWidth = 0.08f;
+        using var outlined = Capture();
+        var group = line.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        using var faded = Capture();
+
+        var area = line.RectTransform.ScreenRect;
+        Assert.Equal(0, plain.Count(area, IsGold));
+        Assert.True(outlined.Count(area, IsGold) > 300, $"{outlined.Count(area, IsGold)} outline pixels");
+        var letters = plain.BoundsOf(area, Pixel.IsTextWhite)!.Value;
+        var ringed = outlined.BoundsOf(area, c => IsGold(c) || Pixel.IsTextWhite(c))!.Value;
+        // 0.08 of the font's 40 pixels: about 3 pixels of rim either side.
+        Assert.InRange(ringed.Width - letters.Width, 3f, 10f);
+        Assert.True(outlined.Count(area, Pixel.IsTextWhite) > plain.Count(area, Pixel.IsTextWhite) / 2, "the rim covers the letters");
+        Assert.Equal(0, faded.Count(area, IsGold));
+    }
+
+    [WindowFact]
     public void RoundedRectangle_LeavesItsCornersClear()
     {
         var card = Element(Root, "Card", Vector2.Zero, new Vector2(400f, 200f));
