@@ -97,6 +97,9 @@ public static class CastleShotContent
         text.Wrap = false;
         text.FontSize = Ball.Ui.ScoreFlyer.BaseFontSize;
         text.Color = LabelCream;
+        // Labels fly over stone, sky and debris alike: a dark rim keeps them legible on all of them.
+        text.OutlineColor = LabelOutline;
+        text.OutlineWidth = 0.08f;
     }
 
     /// <summary>The registered designs, held as one asset.</summary>

@@ -126,6 +126,9 @@ public static class CastleScreen
         picture.OffsetMax = new Vector2(-14f);
         var image = picture.GameObject.AddComponent<Image>();
         var label = Label(rect, "Label", string.Empty, 40f, TextCream, bold: true);
+        // The front weapon's name stands over the scene, not on a panel.
+        label.OutlineColor = Panel.WithAlpha(1f);
+        label.OutlineWidth = 0.1f;
         label.RectTransform.SetLayout(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(320f, 56f));
         var icon = rect.GameObject.AddComponent<GunIconUi>();
         icon.Bg = bg;
