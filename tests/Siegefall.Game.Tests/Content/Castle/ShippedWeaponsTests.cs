@@ -80,6 +80,49 @@ public sealed class ShippedWeaponsTests
     }
 
     [Fact]
+    public void TheFirepotBurnsInFireColoursInFlightAndWhereItBursts()
+    {
+        var design = CastleShotContent.Weapons(world).Single(w => w.Id == ShippedWeapons.Firepot);
+        var view = world.Instantiate(design.View);
+        var hit = world.Instantiate(design.Hit!, Vector3.Zero, Quaternion.Identity);
+        foreach (var part in new[] { view, hit })
+        {
+            var systems = part.GetComponentsInChildren<ParticleSystem>().Where(s => s.RenderMode == ParticleRenderMode.Soft).ToArray();
+            var flames = systems.Where(s => Brightest(s.StartColor) > 0.85f).ToArray();
+            Assert.NotEmpty(flames);
+            foreach (var flame in flames)
+            {
+                // Red to orange, or a core so hot it is nearly white: never the yellow-green of a colour pushed past 1.
+                Assert.True(IsFire(flame.StartColor), $"{part.Name}'s {flame.Name} starts at {HueAndSaturation(flame.StartColor)}");
+                Assert.True(IsFire(flame.EndColor), $"{part.Name}'s {flame.Name} dies away at {HueAndSaturation(flame.EndColor)}");
+            }
+            // The smoke is darker than dust or the flames: it reads as soot over them.
+            var smoke = systems.Where(s => Brightest(s.StartColor) < 0.5f).ToArray();
+            Assert.NotEmpty(smoke);
+        }
+        Assert.Contains(view.GetComponentsInChildren<MeshRenderer>(), r => HueAndSaturation(r.Color).Saturation < 0.35f && Brightest(r.Color) > 0.9f);
+    }
+
+    private static bool IsFire(Color c) => HueAndSaturation(c) is var (hue, saturation) && (hue <= 45f || saturation < 0.35f);
+
+    private static float Brightest(Color c) => Math.Max(Math.Clamp(c.R, 0f, 1f), Math.Max(Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)));
+
+    /// <summary>The hue in degrees and the saturation of a colour as it reaches the screen, its channels held to 1.</summary>
+    private static (float Hue, float Saturation) HueAndSaturation(Color c)
+    {
+        var (r, g, b) = (Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f));
+        var max = Math.Max(r, Math.Max(g, b));
+        var min = Math.Min(r, Math.Min(g, b));
+        var delta = max - min;
+        if (delta <= 0f)
+        {
+            return (0f, 0f);
+        }
+        var hue = max == r ? 60f * (((g - b) / delta + 6f) % 6f) : max == g ? 60f * (((b - r) / delta) + 2f) : 60f * (((r - g) / delta) + 4f);
+        return (hue, delta / max);
+    }
+
+    [Fact]
     public void EachWeaponHasAnIconByItsIdPaintedOnATransparentGround()
     {
         var icons = WeaponIcons.All;

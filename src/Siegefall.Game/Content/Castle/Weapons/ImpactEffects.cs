@@ -60,10 +60,11 @@ public static class ImpactEffects
     /// <summary>The firepot's burst: a sheet of flame, embers that drift up, dark smoke and shards of clay.</summary>
     public static void Firepot(GameObject root)
     {
-        Flash(root, Glowing(SparkWarm, 1.2f), 4.2f, 0.3f);
-        Puffs(root, "Flames", 60, new ParticleLook((2f, 5.5f), (0.5f, 1f), (0.9f, 2f), (Glowing(WeaponViews.Flame, 1.1f), Crimson.WithAlpha(0f)), 1f, 3f));
-        Burst(root, "Embers", 40, new ParticleLook((1f, 4f), (1.2f, 2.4f), (0.1f, 0.03f), (Glowing(SparkHot, 1.8f), SparkWarm.WithAlpha(0f)), 1.2f, 1.2f));
-        Puffs(root, "Smoke", 22, new ParticleLook((0.6f, 2f), (1.6f, 2.8f), (1f, 2.8f), (Darker(Smoke, 0.6f).WithAlpha(0.7f), Smoke.WithAlpha(0f)), 1f, 1.2f));
+        Flash(root, WeaponViews.FireCore.WithAlpha(0.9f), 3.2f, 0.22f);
+        Puffs(root, "Flames", 60, new ParticleLook((2f, 5.5f), (0.5f, 1f), (0.9f, 2f), (Glowing(WeaponViews.FireOrange, 1.1f), WeaponViews.FireRed.WithAlpha(0f)), 1f, 3f));
+        Puffs(root, "Heart", 16, new ParticleLook((0.5f, 2f), (0.25f, 0.5f), (0.8f, 1.4f), (WeaponViews.FireCore, WeaponViews.FireOrange.WithAlpha(0f)), 0.5f, 2f));
+        Burst(root, "Embers", 40, new ParticleLook((1f, 4f), (1.2f, 2.4f), (0.1f, 0.03f), (Glowing(SparkWarm, 1.3f), WeaponViews.FireRed.WithAlpha(0f)), 1.2f, 1.2f));
+        Puffs(root, "Smoke", 22, new ParticleLook((0.6f, 2f), (1.6f, 2.8f), (1f, 2.8f), (WeaponViews.FireSmoke.WithAlpha(0.75f), WeaponViews.FireSmoke.WithAlpha(0f)), 1f, 1.2f));
         Debris(root, 14, [WeaponViews.Terracotta, WeaponViews.DarkTerracotta], (4f, 8f), 0.16f);
         Debris(root, 12, Masonry, (3f, 7f), 0.2f);
     }

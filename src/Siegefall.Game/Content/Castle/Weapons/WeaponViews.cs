@@ -25,6 +25,12 @@ public static class WeaponViews
     public static readonly Color DarkTerracotta = Color.FromBytes(0x8E, 0x3F, 0x2B);
     public static readonly Color Flame = Color.FromBytes(0xFF, 0xB0, 0x40);
 
+    /// <summary>Fire, from its heart out: a yellow-white core, orange tongues, a deep red edge, and the smoke it leaves.</summary>
+    public static readonly Color FireCore = Color.FromBytes(0xFF, 0xE8, 0xB8);
+    public static readonly Color FireOrange = Color.FromBytes(0xFF, 0x7A, 0x26);
+    public static readonly Color FireRed = Color.FromBytes(0xC8, 0x30, 0x1C);
+    public static readonly Color FireSmoke = Color.FromBytes(0x4A, 0x42, 0x3C);
+
     /// <summary>The bullet: a spinning bolt of light, gold at the heart, trailing sparks.</summary>
     public static void Bolt(GameObject root)
     {
@@ -82,9 +88,11 @@ public static class WeaponViews
         Parts.Cylinder(wobble, "Neck", DarkTerracotta, new Vector3(0f, 0.38f, 0f), 0.3f, 0.18f);
         Parts.Cylinder(wobble, "Lip", Terracotta, new Vector3(0f, 0.47f, 0f), 0.38f, 0.06f);
         Parts.Ball(wobble, "Rag", Rags, new Vector3(0f, 0.53f, 0f), new Vector3(0.26f, 0.16f, 0.26f));
-        Parts.Ball(wobble, "Glow", Glowing(Flame, 2.2f).WithAlpha(0.8f), new Vector3(0f, 0.62f, 0f), new Vector3(0.26f, 0.34f, 0.26f));
-        Trail(transform, new Vector3(0f, 0.35f, 0.2f), 110f, new ParticleLook((0.2f, 0.7f), (0.2f, 0.45f), (0.26f, 0.04f), (Glowing(Flame, 1.8f), SparkWarm.WithAlpha(0f)), 0.12f, Gravity: 2f));
-        Trail(transform, new Vector3(0f, 0.3f, 0.35f), 30f, new ParticleLook((0.1f, 0.4f), (0.7f, 1.2f), (0.2f, 0.55f), (Smoke.WithAlpha(0.45f), Smoke.WithAlpha(0f)), 0.1f, Gravity: 0.8f));
+        Parts.Ball(wobble, "Glow", Glowing(FireOrange, 1.15f).WithAlpha(0.85f), new Vector3(0f, 0.62f, 0f), new Vector3(0.3f, 0.38f, 0.3f));
+        Parts.Ball(wobble, "Heart", FireCore.WithAlpha(0.95f), new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 0.2f, 0.15f));
+        Trail(transform, new Vector3(0f, 0.35f, 0.2f), 110f, new ParticleLook((0.2f, 0.7f), (0.25f, 0.5f), (0.3f, 0.06f), (Glowing(FireOrange, 1.1f), FireRed.WithAlpha(0f)), 0.12f, Gravity: 2f));
+        Trail(transform, new Vector3(0f, 0.4f, 0.15f), 80f, new ParticleLook((0.1f, 0.4f), (0.12f, 0.25f), (0.24f, 0.06f), (FireCore, FireOrange.WithAlpha(0f)), 0.05f, Gravity: 1f));
+        Trail(transform, new Vector3(0f, 0.3f, 0.4f), 30f, new ParticleLook((0.1f, 0.4f), (0.7f, 1.2f), (0.2f, 0.55f), (FireSmoke.WithAlpha(0.55f), FireSmoke.WithAlpha(0f)), 0.1f, Gravity: 0.8f));
         Shadow(transform, 0.65f);
     }
 
