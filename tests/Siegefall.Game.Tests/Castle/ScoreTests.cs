@@ -123,6 +123,105 @@ public sealed class ScoreTests : IDisposable
     }
 
     [Fact]
+    public void WithACapAWholeCollapseShowsNoMoreLabelsThanItAndEveryBlocksPointsStillArriveToThePoint()
+    {
+        flyer.MaxShown = 6;
+        var expected = 0f;
+        for (var i = 0; i < 48; i++)
+        {
+            var score = 1f + (i % 4);
+            var bonus = i % 5 == 0 ? 2 : 1;
+            ScoreFlyer.Show(block, score, bonus);
+            expected += score;
+            Assert.InRange(flyer.ShownCount, 1, 6);
+        }
+        Assert.Equal(ScoreFlyer.PoolSize, flyer.Pool.Count);
+        Assert.Equal(6, flyer.Pool.Count(l => l.GameObject.ActiveSelf));
+
+        var shown = 0f;
+        driver.RunUntil(() =>
+        {
+            shown = Math.Max(shown, flyer.Pool.Count(l => l.GameObject.ActiveSelf));
+            return flyer.ShownCount == 0;
+        }, 5f);
+
+        Assert.Equal(expected, game.BattleSlot.Points);
+        Assert.InRange(shown, 1, 6);
+        Assert.All(flyer.Pool, l => Assert.False(l.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void PointsBeyondTheCapJoinTheWaitingLabelWithTheFewestAndItShowsTheirSum()
+    {
+        flyer.MaxShown = 2;
+        foreach (var score in new[] { 1f, 1f, 1f, 1f, 1f, 4f })
+        {
+            ScoreFlyer.Show(block, score, 1);
+        }
+
+        driver.RunUntil(() => flyer.Pool.Count(l => l.Value.Length > 0) == 2, 2.1f);
+
+        Assert.Equal(["+3", "+6"], flyer.Pool.Where(l => l.Value.Length > 0).Select(l => l.Value).Order(StringComparer.Ordinal));
+        Assert.Equal(ScoreFlyer.FontSizeFor(6f), flyer.Pool.Single(l => l.Value == "+6").FontSize);
+        driver.StepSeconds(2.5f);
+        Assert.Equal(9f, game.BattleSlot.Points);
+    }
+
+    [Fact]
+    public void PointsBeyondTheCapJoinAFlyingLabelWhenNoneWaitsAndItsTextGrows()
+    {
+        flyer.MaxShown = 1;
+        ScoreFlyer.Show(block, 4f, 1);
+        var label = flyer.Pool.Single(l => l.GameObject.ActiveSelf);
+        driver.RunUntil(() => label.Value.Length > 0, 2.1f);
+
+        ScoreFlyer.Show(block, 6f, 1);
+
+        Assert.Equal("+10", label.Value);
+        Assert.Equal(0f, game.BattleSlot.Points);
+        driver.StepSeconds(2.1f);
+        Assert.Equal(10f, game.BattleSlot.Points);
+        Assert.Equal(0, flyer.ShownCount);
+    }
+
+    [Fact]
+    public void PointsBeyondTheCapWithNoLabelOfTheirBonusUpCountAtOnce()
+    {
+        flyer.MaxShown = 1;
+        ScoreFlyer.Show(block, 10f, 1);
+
+        ScoreFlyer.Show(block, 7f, 2);
+        ScoreFlyer.Show(block, 5f, 1, "{0:F0} pts");
+
+        Assert.Equal(12f, game.BattleSlot.Points);
+        driver.StepSeconds(4.1f);
+        Assert.Equal(22f, game.BattleSlot.Points);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.6f)]
+    [InlineData(12.5f, 0.8f)]
+    [InlineData(25f, 1f)]
+    [InlineData(400f, 1f)]
+    public void ALabelSizedByItsPointsPopsAtThatShareOfItsFullSize(float score, float scale)
+    {
+        flyer.MinLabelScale = 0.6f;
+        flyer.FullScaleScore = 25f;
+        Assert.Equal(scale, flyer.ScaleFor(score), 4);
+
+        ScoreFlyer.Show(block, score, 1);
+        var label = flyer.Pool.Single(l => l.GameObject.ActiveSelf);
+        driver.RunUntil(() => label.Value.Length > 0, 2.1f);
+        Assert.Equal(scale, label.Transform.LocalScale.X, 3);
+        driver.StepSeconds(ScoreFlyer.RiseDuration + ScoreFlyer.PopDuration);
+
+        Assert.Equal(ScoreFlyer.PopScale * scale, label.Transform.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void WithoutSizingEveryLabelFliesAtFullSize() => Assert.Equal(1f, flyer.ScaleFor(0f));
+
+    [Fact]
     public void AScoreThatIsNoNumberIsNotCounted()
     {
         ScoreFlyer.Show(block, float.NaN, 1);

@@ -18,6 +18,10 @@ namespace Game.Ball.Ui;
 /// </summary>
 /// <remarks>
 /// Points are never lost: with no camera to place a label by, its points are credited at once, without the flight.
+/// A flyer may hold the labels on screen to <see cref="MaxShown"/>: a collapse of dozens of blocks then shows that many
+/// labels, and each further block's points join a label of the same bonus that is already up, which shows and credits
+/// the sum. A flyer may also size its labels by their points (<see cref="FullScaleScore"/>), so a swarm of small scores
+/// stays small.
 /// </remarks>
 public sealed class ScoreFlyer : Component
 {
@@ -43,6 +47,10 @@ public sealed class ScoreFlyer : Component
     private static ScoreFlyer? instance;
 
     private readonly List<Text> pool = [];
+    private readonly List<ScoreFlight> flights = [];
+    private int maxShown;
+    private float minLabelScale = 1f;
+    private float fullScaleScore;
 
     /// <summary>The live flyer, or null when there is none.</summary>
     public static ScoreFlyer? Instance => instance is { IsDestroyed: false } live ? live : null;
@@ -64,6 +72,40 @@ public sealed class ScoreFlyer : Component
 
     public IReadOnlyList<Text> Pool => pool;
 
+    /// <summary>
+    /// The most labels up at once, waiting or flying; the points of a block beyond them join a label already up.
+    /// 0, the default, puts up a label for every block.
+    /// </summary>
+    public int MaxShown
+    {
+        get => maxShown;
+        set => maxShown = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A label cap is 0 (none) or more.");
+    }
+
+    /// <summary>The scale of a label of no points, when labels are sized by <see cref="FullScaleScore"/>.</summary>
+    public float MinLabelScale
+    {
+        get => minLabelScale;
+        set => minLabelScale = value > 0f && value <= 1f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A label's smallest scale is above 0 and at most 1.");
+    }
+
+    /// <summary>
+    /// The points from which a label has its full size; below them it shrinks towards <see cref="MinLabelScale"/>.
+    /// 0, the default, flies every label at full size.
+    /// </summary>
+    public float FullScaleScore
+    {
+        get => fullScaleScore;
+        set => fullScaleScore = value >= 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A full-size score is a finite number, 0 or more.");
+    }
+
+    /// <summary>How many labels are up, waiting or flying.</summary>
+    public int ShownCount => flights.Count;
+
     /// <summary>Sends a label with <paramref name="score"/> points from <paramref name="t"/>'s position; nothing without a flyer.</summary>
     public static void Show(Transform t, float score, int bonus, string format = DefaultFormat, Vector3? offset = null) =>
         Instance?.Init(t, score, bonus, format, offset);
@@ -78,6 +120,11 @@ public sealed class ScoreFlyer : Component
     public static float FontSizeFor(float score) => BaseFontSize + Math.Clamp(score / 100f, 0f, MaxExtraFontSize);
 
     public Color ColorFor(int bonus) => bonus < 2 ? NormalColor : X2Color;
+
+    /// <summary>The size a label of <paramref name="score"/> points flies at, as a factor of its full size.</summary>
+    public float ScaleFor(float score) => fullScaleScore <= 0f
+        ? 1f
+        : minLabelScale + ((1f - minLabelScale) * Math.Clamp(score / fullScaleScore, 0f, 1f));
 
     /// <summary>Makes the pool's labels, inactive, under the flyer.</summary>
     public void Cache()
@@ -102,6 +149,13 @@ public sealed class ScoreFlyer : Component
             return;
         }
         var position = t.Position + (offset ?? Vector3.Zero);
+        // A label destroyed from outside took its points with it; it no longer holds a place.
+        flights.RemoveAll(f => f.Label.IsDestroyed);
+        if (maxShown > 0 && flights.Count >= maxShown)
+        {
+            Join(score, bonus, format);
+            return;
+        }
         var label = TakeLabel();
         if (label is null)
         {
@@ -111,8 +165,10 @@ public sealed class ScoreFlyer : Component
         }
         label.Value = string.Empty;
         label.GameObject.SetActive(true);
+        var flight = new ScoreFlight(label, position, bonus, format) { Score = score };
+        flights.Add(flight);
         var delay = World.Random.Range(MinDelay, MaxDelay);
-        World.Tweens.DelayedCall(delay, () => Fly(label, position, score, bonus, format)).SetRealTime().SetTarget(label);
+        World.Tweens.DelayedCall(delay, () => Fly(flight)).SetRealTime().SetTarget(label);
     }
 
     protected override void Awake()
@@ -129,40 +185,78 @@ public sealed class ScoreFlyer : Component
         }
     }
 
-    private void Fly(Text label, Vector3 position, float score, int bonus, string format)
+    /// <summary>
+    /// Adds a block's points to a label already up with the same bonus and format: the one still waiting with the
+    /// fewest points, else the flying one with the fewest, so the sums stay even; with none, they count at once.
+    /// </summary>
+    private void Join(float score, int bonus, string format)
     {
-        if (GetActiveCamera() is not { } camera)
+        ScoreFlight? best = null;
+        foreach (var flight in flights)
         {
-            label.GameObject.SetActive(false);
+            if (flight.Bonus != bonus || flight.Format != format)
+            {
+                continue;
+            }
+            if (best is null || (best.IsFlying && !flight.IsFlying) || (best.IsFlying == flight.IsFlying && flight.Score < best.Score))
+            {
+                best = flight;
+            }
+        }
+        if (best is null)
+        {
             GameController?.AddScore(score);
             return;
         }
-        label.Value = FormatScore(format, score);
-        label.Color = ColorFor(bonus);
-        label.Bold = bonus > 1;
+        best.Score += score;
+        if (best.IsFlying)
+        {
+            best.Label.Value = FormatScore(best.Format, best.Score);
+            best.Label.FontSize = FontSizeFor(best.Score);
+        }
+    }
+
+    private void Fly(ScoreFlight flight)
+    {
+        var label = flight.Label;
+        if (GetActiveCamera() is not { } camera)
+        {
+            Land(flight);
+            return;
+        }
+        flight.IsFlying = true;
+        var score = flight.Score;
+        label.Value = FormatScore(flight.Format, score);
+        label.Color = ColorFor(flight.Bonus);
+        label.Bold = flight.Bonus > 1;
         label.FontSize = FontSizeFor(score);
-        var screen = camera.WorldToScreenPoint(position);
+        var size = ScaleFor(score);
+        var screen = camera.WorldToScreenPoint(flight.Position);
         var transform = label.Transform;
         transform.Position = new Vector3(OnScreen(screen.X, World.Screen.Width), OnScreen(screen.Y, World.Screen.Height), 0f);
-        transform.LocalScale = Vector3.One;
+        transform.LocalScale = Vector3.One * size;
         var rect = label.RectTransform;
         var start = rect.AnchoredPosition;
         var spread = World.Random.Range(-RiseSpread, RiseSpread);
         var tweens = World.Tweens;
-        var arrive = tweens.Fade(label, 0f, ArriveDuration).SetEase(Ease.InExpo).OnComplete(() =>
-        {
-            GameController?.AddScore(score);
-            label.GameObject.SetActive(false);
-        });
+        var arrive = tweens.Fade(label, 0f, ArriveDuration).SetEase(Ease.InExpo).OnComplete(() => Land(flight));
         var target = TargetCounter is { } counter ? counter.Transform.Position : transform.Position;
         tweens.Sequence()
             .Append(tweens.AnchorPos(rect, start + new Vector2(spread, RiseHeight), RiseDuration))
             .Append(tweens.Fade(label, 1f, PopDuration))
-            .Join(transform.TweenScale(PopScale, PopDuration))
+            .Join(transform.TweenScale(PopScale * size, PopDuration))
             .Append(transform.TweenMove(target, ArriveDuration).SetEase(Ease.InExpo))
-            .Join(transform.TweenScale(ArriveScale, ArriveDuration).SetEase(Ease.InExpo))
+            .Join(transform.TweenScale(ArriveScale * size, ArriveDuration).SetEase(Ease.InExpo))
             .Join(arrive)
             .SetTarget(label);
+    }
+
+    /// <summary>Credits a flight's points, with every block's that joined it, and puts its label back in the pool.</summary>
+    private void Land(ScoreFlight flight)
+    {
+        flights.Remove(flight);
+        flight.Label.GameObject.SetActive(false);
+        GameController?.AddScore(flight.Score);
     }
 
     /// <summary>

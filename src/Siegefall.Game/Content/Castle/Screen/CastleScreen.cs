@@ -25,6 +25,13 @@ public static class CastleScreen
     /// <summary>The score labels' font (16 to 26) is sized for a smaller canvas: their layer is scaled up by this.</summary>
     public const float FlyerScale = 3.4f;
 
+    /// <summary>The score labels up at once; the points of further blocks join them.</summary>
+    public const int MaxFlyingLabels = 12;
+
+    /// <summary>A label of a point or two flies at this share of its size; one of <see cref="FullSizeLabelScore"/> points or more at full size.</summary>
+    public const float SmallLabelScale = 0.6f;
+    public const float FullSizeLabelScore = 25f;
+
     public static CastleScreenParts Build(World world, Transform? parent, IReadOnlyList<Sprite> weaponIcons)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -167,6 +174,11 @@ public static class CastleScreen
         flyer.X2Color = AccentOrange;
         flyer.TargetCounter = counter.GetComponent<RectTransform>();
         flyer.LabelTemplate = world.Resources.LoadTemplate(CastleShotContent.FlyerLabelPath);
+        // A collapse brings down dozens of blocks of a point or two each: a dozen labels carry them all, the small
+        // ones smaller, rather than a swarm of "+1" over the castle.
+        flyer.MaxShown = MaxFlyingLabels;
+        flyer.MinLabelScale = SmallLabelScale;
+        flyer.FullScaleScore = FullSizeLabelScore;
         return flyer;
     }
 
