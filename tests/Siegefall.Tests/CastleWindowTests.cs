@@ -65,8 +65,13 @@ public sealed class CastleWindowTests
         Assert.NotEmpty(shown);
         foreach (var aim in shown)
         {
-            Assert.Equal(Localizator.Get("aim_" + aim.Type), aim.Label!.Text);
+            Assert.Equal(Localizator.Get("aim_" + aim.Type), aim.Caption);
+            // The ring shows the caption, stacked on two lines when one would not fit inside it.
+            Assert.Equal(aim.Caption, aim.Label!.Text.Replace('\n', ' '));
             Assert.DoesNotContain("aim_", aim.Label.Text, StringComparison.Ordinal);
+            var layout = aim.Label.GetLayout();
+            Assert.InRange(layout.Width, 0.1f, BoosterBuilder.CaptionWidth + 0.01f);
+            Assert.InRange(layout.Height, 0.1f, BoosterBuilder.CaptionWidth + 0.01f);
             aim.GameObject.SetActive(false);
         }
         using (var bare = capture.Take("0-without-boosters"))

@@ -19,6 +19,10 @@ public static class BoosterBuilder
     /// <summary>The ring's radius; the trigger reaches a little past it.</summary>
     public const float Radius = 1.1f;
 
+    /// <summary>The caption's letters, shrunk as far as a long caption needs to stay within the ring's width.</summary>
+    public const float CaptionSize = 0.95f;
+    public const float CaptionWidth = 2f * Radius;
+
     private const int RingPieces = 14;
 
     private static readonly Color cream = Color.FromBytes(0xF4, 0xEB, 0xDD);
@@ -65,12 +69,16 @@ public static class BoosterBuilder
         var label = world.CreateObject("Caption", root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
         var text = label.AddComponent<TextMesh>();
-        text.FontSize = 0.95f;
+        text.FontSize = CaptionSize;
         text.Bold = true;
         text.Color = cream;
         text.OutlineColor = panel;
         text.OutlineWidth = 0.12f;
         aim.Label = text;
+        var fit = label.AddComponent<CaptionFit>();
+        fit.Caption = text;
+        fit.FontSize = CaptionSize;
+        fit.MaxWidth = CaptionWidth;
         return aim;
     }
 }
