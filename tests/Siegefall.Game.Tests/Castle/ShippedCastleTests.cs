@@ -81,6 +81,31 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
         Assert.All(blocks, b => Assert.True(box.Contains(b.Transform.Position), $"{b.Name} lies outside the castle's box"));
     }
 
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void NoTwoBoostersCanOverlapAsTheLauncherSeesThemWhereverAlongTheirPathsTheyAre(string location, int fewest, int most)
+    {
+        _ = (fewest, most);
+        var (_, castle, _) = Build(location);
+        // Boosters stop while hidden, so two moving ones can be at any points of their paths at once: the paths
+        // themselves, seen from the front, must keep the rings apart.
+        var paths = castle.AimViews.Select(a => (a.Name, Start: Front(a.Transform.Position), End: Front(a.EndPos?.Position ?? a.Transform.Position))).ToArray();
+        var tooClose = new List<string>();
+        for (var i = 0; i < paths.Length; i++)
+        {
+            for (var j = i + 1; j < paths.Length; j++)
+            {
+                var gap = SegmentDistance(paths[i].Start, paths[i].End, paths[j].Start, paths[j].End);
+                output.WriteLine($"location {location}: {paths[i].Name} and {paths[j].Name} come within {gap:F2}");
+                if (gap < RingsApart)
+                {
+                    tooClose.Add($"{paths[i].Name} and {paths[j].Name} come within {gap:F2}");
+                }
+            }
+        }
+        Assert.True(tooClose.Count == 0, $"rings need {RingsApart:F2} between centres: {string.Join("; ", tooClose)}");
+    }
+
     /// <summary>Each location, and the weapons it pays on average (kills plus one a wave).</summary>
     public static TheoryData<string, int> Weapons() => new()
     {
@@ -111,6 +136,29 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
         // and more than that aiming anywhere.
         Assert.InRange(fair[2], weapons / 2, weapons);
         Assert.True(careless[2] > fair[2], "careless aim does as well as fair aim");
+    }
+
+    /// <summary>How far apart two boosters' centres must stay for their rings, studs included, not to touch.</summary>
+    private const float RingsApart = 2f * (BoosterBuilder.Radius + 0.15f);
+
+    private static Vector2 Front(Vector3 position) => new(position.X, position.Y);
+
+    private static float SegmentDistance(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (Cross(b - a, c - a) * Cross(b - a, d - a) < 0f && Cross(d - c, a - c) * Cross(d - c, b - c) < 0f)
+        {
+            return 0f;
+        }
+        return Math.Min(Math.Min(PointDistance(a, c, d), PointDistance(b, c, d)), Math.Min(PointDistance(c, a, b), PointDistance(d, a, b)));
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+
+    private static float PointDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + (ab * t));
     }
 
     private static IEnumerable<Siegefall.Engine.Objects.Transform> Descendants(Siegefall.Engine.Objects.Transform root) =>
