@@ -88,10 +88,10 @@ public static class WeaponViews
         Parts.Cylinder(wobble, "Neck", DarkTerracotta, new Vector3(0f, 0.38f, 0f), 0.3f, 0.18f);
         Parts.Cylinder(wobble, "Lip", Terracotta, new Vector3(0f, 0.47f, 0f), 0.38f, 0.06f);
         Parts.Ball(wobble, "Rag", Rags, new Vector3(0f, 0.53f, 0f), new Vector3(0.26f, 0.16f, 0.26f));
-        Parts.Ball(wobble, "Glow", Glowing(FireOrange, 1.15f).WithAlpha(0.85f), new Vector3(0f, 0.62f, 0f), new Vector3(0.3f, 0.38f, 0.3f));
-        Parts.Ball(wobble, "Heart", FireCore.WithAlpha(0.95f), new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 0.2f, 0.15f));
-        Trail(transform, new Vector3(0f, 0.35f, 0.2f), 110f, new ParticleLook((0.2f, 0.7f), (0.25f, 0.5f), (0.3f, 0.06f), (Glowing(FireOrange, 1.1f), FireRed.WithAlpha(0f)), 0.12f, Gravity: 2f));
-        Trail(transform, new Vector3(0f, 0.4f, 0.15f), 80f, new ParticleLook((0.1f, 0.4f), (0.12f, 0.25f), (0.24f, 0.06f), (FireCore, FireOrange.WithAlpha(0f)), 0.05f, Gravity: 1f));
+        Parts.Ball(wobble, "Glow", Glowing(FireOrange, 1.15f).WithAlpha(0.55f), new Vector3(0f, 0.62f, 0f), new Vector3(0.36f, 0.44f, 0.36f));
+        Parts.Ball(wobble, "Heart", Glowing(FireCore, 1.1f), new Vector3(0f, 0.62f, 0f), new Vector3(0.2f, 0.26f, 0.2f));
+        Trail(transform, new Vector3(0f, 0.35f, 0.2f), 110f, new ParticleLook((0.2f, 0.7f), (0.25f, 0.5f), (0.3f, 0.06f), (Glowing(FireOrange, 1.1f).WithAlpha(0.8f), FireRed.WithAlpha(0f)), 0.12f, Gravity: 2f));
+        Trail(transform, new Vector3(0f, 0.4f, 0.1f), 90f, new ParticleLook((0.1f, 0.4f), (0.15f, 0.3f), (0.3f, 0.08f), (Glowing(FireCore, 1.1f), FireOrange.WithAlpha(0f)), 0.05f, Gravity: 1f));
         Trail(transform, new Vector3(0f, 0.3f, 0.4f), 30f, new ParticleLook((0.1f, 0.4f), (0.7f, 1.2f), (0.2f, 0.55f), (FireSmoke.WithAlpha(0.55f), FireSmoke.WithAlpha(0f)), 0.1f, Gravity: 0.8f));
         Shadow(transform, 0.65f);
     }
