@@ -78,6 +78,19 @@ public sealed class ScoreTests : IDisposable
     }
 
     [Fact]
+    public void AFreshLabelStartsOverItsBlockWhereverOnScreenThatIs()
+    {
+        block.Position = new Vector3(3f, 1.5f, -2f);
+        ScoreFlyer.Show(block, 30f, 1);
+        var label = flyer.Pool.Single(l => l.GameObject.ActiveSelf);
+
+        driver.RunUntil(() => label.Value.Length > 0, 2.1f);
+
+        var onScreen = camera.WorldToScreenPoint(block.Position);
+        Assert.True(Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), new Vector2(label.Transform.Position.X, label.Transform.Position.Y)) < 3f, $"the label starts at {label.Transform.Position}, its block is at {onScreen}");
+    }
+
+    [Fact]
     public void PointsArriveWithTheirLabelAtTheCounterThreeToFourSecondsLaterAndTheLabelGoesBackToThePool()
     {
         Assert.Equal(ScoreFlyer.PoolSize, flyer.Pool.Count);
@@ -196,6 +209,35 @@ public sealed class ScoreTests : IDisposable
         Assert.Equal(12f, game.BattleSlot.Points);
         driver.StepSeconds(4.1f);
         Assert.Equal(22f, game.BattleSlot.Points);
+    }
+
+    [Fact]
+    public void LabelsOfBlocksThatFellTogetherStartStackedRatherThanOverEachOther()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            ScoreFlyer.Show(block, 5f + i, 1);
+        }
+        var started = new HashSet<Text>();
+        var checkedStarts = 0;
+        for (var frame = 0; frame < 150 && started.Count < 10; frame++)
+        {
+            driver.StepFrames(1);
+            var flying = flyer.Pool.Where(l => l.GameObject.ActiveSelf && l.Value.Length > 0).ToArray();
+            foreach (var label in flying.Where(l => started.Add(l)))
+            {
+                checkedStarts++;
+                // A frame's worth of the others' rise may bring one a hair closer: the boxes are taken a little small.
+                var size = ScoreFlyer.ScreenSize(label) * 0.9f;
+                foreach (var other in flying.Where(o => o != label))
+                {
+                    var reach = (size + (ScoreFlyer.ScreenSize(other) * 0.9f)) * 0.5f;
+                    var apart = label.Transform.Position - other.Transform.Position;
+                    Assert.False(Math.Abs(apart.X) < reach.X && Math.Abs(apart.Y) < reach.Y, $"{label.Value} starts over {other.Value}");
+                }
+            }
+        }
+        Assert.Equal(10, checkedStarts);
     }
 
     [Theory]

@@ -233,8 +233,11 @@ public sealed class ScoreFlyer : Component
         var size = ScaleFor(score);
         var screen = camera.WorldToScreenPoint(flight.Position);
         var transform = label.Transform;
-        transform.Position = new Vector3(OnScreen(screen.X, World.Screen.Width), OnScreen(screen.Y, World.Screen.Height), 0f);
         transform.LocalScale = Vector3.One * size;
+        // A label fresh from the pool is laid out under its layer on first asking; that must happen before it is
+        // placed, or the layout would put it back at its anchor.
+        _ = label.RectTransform.AnchoredPosition;
+        transform.Position = ClearOfOthers(flight, new Vector3(OnScreen(screen.X, World.Screen.Width), OnScreen(screen.Y, World.Screen.Height), 0f));
         var rect = label.RectTransform;
         var start = rect.AnchoredPosition;
         var spread = World.Random.Range(-RiseSpread, RiseSpread);
@@ -249,6 +252,47 @@ public sealed class ScoreFlyer : Component
             .Join(transform.TweenScale(ArriveScale * size, ArriveDuration).SetEase(Ease.InExpo))
             .Join(arrive)
             .SetTarget(label);
+    }
+
+    /// <summary>
+    /// Where a label starts so that it covers none of the labels already flying: blocks that fall together project to
+    /// one spot, and each label that would land on another is stacked just above it instead.
+    /// </summary>
+    private Vector3 ClearOfOthers(ScoreFlight flight, Vector3 start)
+    {
+        var size = ScreenSize(flight.Label);
+        for (var pass = 0; pass < flights.Count; pass++)
+        {
+            var moved = false;
+            foreach (var other in flights)
+            {
+                if (other == flight || !other.IsFlying)
+                {
+                    continue;
+                }
+                var at = other.Label.Transform.Position;
+                var reach = (size + ScreenSize(other.Label)) * 0.5f;
+                if (Math.Abs(at.X - start.X) < reach.X && Math.Abs(at.Y - start.Y) < reach.Y)
+                {
+                    start.Y = at.Y + reach.Y;
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                break;
+            }
+        }
+        return start;
+    }
+
+    /// <summary>The width and height a label's text takes on screen at its present scale.</summary>
+    public static Vector2 ScreenSize(Text label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var layout = label.GetLayout(0f);
+        var scale = label.Transform.LossyScale;
+        return new Vector2(layout.Width * Math.Abs(scale.X), layout.Height * Math.Abs(scale.Y));
     }
 
     /// <summary>Credits a flight's points, with every block's that joined it, and puts its label back in the pool.</summary>
