@@ -26,6 +26,43 @@ public sealed class BoosterTests
         }
     }
 
+    /// <summary>
+    /// Points in front of a wall two blocks high whose blocks stand 0.02 apart, one block of the top layer (x from 1 to
+    /// 2) left out, and whether the castle stands behind each.
+    /// </summary>
+    public static TheoryData<float, float, bool> PointsBeforeAJointedWall() => new()
+    {
+        { 0.5f, 0.5f, true },
+        // Straight down the joint between two blocks side by side, between two layers, and where four blocks meet.
+        { 0f, 0.5f, true },
+        { 0.5f, 1f, true },
+        { 0f, 1f, true },
+        // The block left out, and past the wall's end.
+        { 1.5f, 1.5f, false },
+        { 1.3f, 1.5f, false },
+        { 3.3f, 0.5f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointsBeforeAJointedWall))]
+    public void ABoosterLookingDownAJointHasTheCastleBehindItOneBeforeAHoleHasNot(float x, float y, bool behind)
+    {
+        var (world, castle, _) = Empty();
+        for (var column = -3; column < 3; column++)
+        {
+            for (var layer = 0; layer < 2; layer++)
+            {
+                if (column != 1 || layer != 1)
+                {
+                    Box(castle.Transform, $"Block {column} {layer}", new Vector3(column + 0.5f, layer + 0.5f, 0f), new Vector3(0.98f), support: layer == 0);
+                }
+            }
+        }
+        StartUp(world);
+
+        Assert.Equal(behind, castle.HasSomethingBehind(new Vector3(x, y, 5f)));
+    }
+
     [Fact]
     public void AtMostTwoBoostersAreShownAndOnlyThoseWithTheCastleBehindThem()
     {

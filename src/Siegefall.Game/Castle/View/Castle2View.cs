@@ -32,7 +32,16 @@ public sealed class Castle2View : Component
     /// <summary>The format of a fallen block's flying score.</summary>
     public const string ScoreFormat = "+{0:F0}";
 
+    /// <summary>
+    /// How far aside, in world units, a booster also looks for the castle behind it: blocks stand a gap apart, and a
+    /// booster that looks straight down a joint still has the castle behind it.
+    /// </summary>
+    public const float JointReach = 0.1f;
+
     private const int BoosterAttempts = 2;
+
+    /// <summary>The rays behind a booster, as steps of <see cref="JointReach"/> across and up: its own, and four aslant that miss any joint it looks down.</summary>
+    private static readonly (float Across, float Up)[] behindRays = [(0f, 0f), (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
 
     private readonly List<BuildingBlock> supports = [];
     private readonly List<BuildingBlock> blocks = [];
@@ -182,7 +191,7 @@ public sealed class Castle2View : Component
 
     /// <summary>
     /// Hides every booster, then twice picks a hidden one at random and shows it if something stands behind it as
-    /// seen from the launcher (a ray from just behind it along −z meets a collider); so at most two are shown.
+    /// seen from the launcher (<see cref="HasSomethingBehind"/>); so at most two are shown.
     /// </summary>
     public void RecreateBoosters()
     {
@@ -206,12 +215,29 @@ public sealed class Castle2View : Component
                 return;
             }
             var picked = candidates[World.Random.Range(0, candidates.Count)];
-            var origin = picked.Transform.Position + new System.Numerics.Vector3(0f, 0f, -2f);
-            if (World.Physics.Raycast(origin, -System.Numerics.Vector3.UnitZ, out _))
+            if (HasSomethingBehind(picked.Transform.Position))
             {
                 picked.Show();
             }
         }
+    }
+
+    /// <summary>
+    /// Whether something stands behind a point as seen from the launcher: a ray from 2 units behind it along −z, or
+    /// one <see cref="JointReach"/> aside, meets a collider. A booster is shown only where this holds, and a hidden one
+    /// stays where it was hidden.
+    /// </summary>
+    public bool HasSomethingBehind(System.Numerics.Vector3 position)
+    {
+        foreach (var (across, up) in behindRays)
+        {
+            var origin = position + new System.Numerics.Vector3(across * JointReach, up * JointReach, -2f);
+            if (World.Physics.Raycast(origin, -System.Numerics.Vector3.UnitZ, out _))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The developer's button: every block dies, and the support pass runs.</summary>
