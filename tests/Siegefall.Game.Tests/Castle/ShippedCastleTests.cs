@@ -106,6 +106,45 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
         Assert.True(tooClose.Count == 0, $"rings need {RingsApart:F2} between centres: {string.Join("; ", tooClose)}");
     }
 
+    /// <summary>
+    /// How far apart, in world units, the points of a booster's path are checked: well below the width an opening
+    /// needs before the castle's rays aside miss both its edges.
+    /// </summary>
+    private const float PathStep = 0.05f;
+
+    public static TheoryData<string> LocationIds() => new() { "1", "2", "3", "4", "5" };
+
+    [Theory]
+    [MemberData(nameof(LocationIds))]
+    public void EveryPointOfEveryBoostersPathHasTheCastleBehindItSoAHiddenBoosterCanShowAgain(string location)
+    {
+        // A hidden booster stops where it is, and is shown again only where the castle stands behind it: a point of
+        // its path with nothing behind it would lose it for the fight.
+        var starts = new Dictionary<AimView, Vector3>();
+        var (_, castle, _) = Build(location, c =>
+        {
+            foreach (var child in c.Transform.Children)
+            {
+                if (child.GameObject.GetComponent<AimView>() is { } aim)
+                {
+                    starts[aim] = child.Position;
+                }
+            }
+        });
+        foreach (var aim in castle.AimViews)
+        {
+            var start = starts[aim];
+            var end = aim.EndPos?.Position ?? start;
+            var length = Vector3.Distance(start, end);
+            var steps = Math.Max(1, (int)MathF.Ceiling(length / PathStep));
+            for (var i = 0; i <= steps; i++)
+            {
+                var point = Vector3.Lerp(start, end, i / (float)steps);
+                Assert.True(castle.HasSomethingBehind(point), $"{aim.Name} has nothing behind it {length * i / steps:F2} units along its path, at {point}");
+            }
+        }
+    }
+
     /// <summary>Each location, and the weapons it pays on average (kills plus one a wave).</summary>
     public static TheoryData<string, int> Weapons() => new()
     {
@@ -164,7 +203,8 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
     private static IEnumerable<Siegefall.Engine.Objects.Transform> Descendants(Siegefall.Engine.Objects.Transform root) =>
         root.Children.SelectMany(child => Descendants(child).Prepend(child));
 
-    private static (World World, Castle2View Castle, RecordingCastleGame Game) Build(string location)
+    /// <param name="beforeStartUp">Called before the castle's first frame, while its boosters stand where they start.</param>
+    private static (World World, Castle2View Castle, RecordingCastleGame Game) Build(string location, Action<Castle2View>? beforeStartUp = null)
     {
         var world = NewWorld();
         var units = CastleLocations.Load(world, Folder);
@@ -173,6 +213,7 @@ public sealed class ShippedCastleTests(Xunit.Abstractions.ITestOutputHelper outp
         var castle = world.Instantiate(unit.CastleTemplate!).GetComponent<Castle2View>()!;
         var game = world.CreateObject("Game").AddComponent<RecordingCastleGame>();
         castle.Init(game);
+        beforeStartUp?.Invoke(castle);
         StartUp(world);
         return (world, castle, game);
     }
