@@ -62,6 +62,31 @@ public sealed class CastleFileTests : IDisposable
         Assert.StartsWith(line > 0 ? $"keep.castle, line {line}: " : "keep.castle: ", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void APlanOfTooManyBlocksIsRefusedAtTheRowAndLayerOfTheFirstBlockPastTheLimit()
+    {
+        // Rows as wide as a plan may be, of one-cell blocks: the limit is reached at the end of a row.
+        var row = new string('=', CastlePlanReader.MaxSide);
+        var rowsAtLimit = CastlePlanReader.MaxBlocks / CastlePlanReader.MaxSide;
+        var header = "legend = stone IsSupport\nlayer 0\n";
+        var atLimit = header + string.Concat(Enumerable.Repeat(row + "\n", rowsAtLimit));
+        Assert.Equal(CastlePlanReader.MaxBlocks, CastlePlanReader.Read(atLimit, "keep.castle").Blocks.Count);
+
+        // One cell more is refused at its row, the line after the full ones.
+        var pastLine = 2 + rowsAtLimit + 1;
+        var onePast = Assert.Throws<CastleFileException>(() => CastlePlanReader.Read(atLimit + "=\n", "keep.castle"));
+        Assert.Equal(pastLine, onePast.LineNumber);
+        Assert.Equal($"keep.castle, line {pastLine}: on layer 0 this row takes the castle past {CastlePlanReader.MaxBlocks} blocks; at most {CastlePlanReader.MaxBlocks} are built", onePast.Message);
+
+        // A small file that fills the whole plan on every layer would lay 8 million blocks: it is refused at the same
+        // row of its ground layer, before any layer above is laid.
+        var everyLayer = $"legend = stone IsSupport\nlayer 0-{CastlePlanReader.MaxLayers - 1}\n" + string.Concat(Enumerable.Repeat(row + "\n", CastlePlanReader.MaxSide));
+        Assert.InRange(everyLayer.Length, 1, 41_000);
+        var hostile = Assert.Throws<CastleFileException>(() => CastlePlanReader.Read(everyLayer, "keep.castle"));
+        Assert.Equal(pastLine, hostile.LineNumber);
+        Assert.StartsWith("on layer 0 this row takes the castle past", hostile.Problem, StringComparison.Ordinal);
+    }
+
     /// <summary>A file's gap line, if any, the tallest layer of cells, and the gap left between its blocks.</summary>
     public static TheoryData<string, string, float> Gaps() => new()
     {

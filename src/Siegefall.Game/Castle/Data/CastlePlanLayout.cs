@@ -18,12 +18,15 @@ internal sealed class CastlePlanLayout
     private readonly int columns;
     private readonly int layers;
     private readonly int rows;
+    private readonly int maxBlocks;
     private readonly List<CastlePlanBlock> blocks = [];
 
     /// <param name="cells">The symbol in each cell by column, layer and row; '\0' for an empty one.</param>
     /// <param name="lines">The file line of each grid row, by row and layer.</param>
-    public CastlePlanLayout(char[,,] cells, int[,] lines, IReadOnlyDictionary<char, CastleLegendEntry> legend, Func<int, string, CastleFileException> fault)
+    /// <param name="maxBlocks">The most blocks the castle may have: the layout stops at the first one past it, so an outsize plan is never laid whole.</param>
+    public CastlePlanLayout(char[,,] cells, int[,] lines, IReadOnlyDictionary<char, CastleLegendEntry> legend, int maxBlocks, Func<int, string, CastleFileException> fault)
     {
+        this.maxBlocks = maxBlocks;
         this.cells = cells;
         this.lines = lines;
         this.legend = legend;
@@ -83,7 +86,7 @@ internal sealed class CastlePlanLayout
                         }
                     }
                 }
-                Add(kind, new Vector3(c, l, r), new Vector3(c1 - c + 1, kind.Height, r1 - r + 1), LineOf(r, l));
+                Add(kind, new Vector3(c, l, r), new Vector3(c1 - c + 1, kind.Height, r1 - r + 1), r, l);
             }
         }
     }
@@ -194,7 +197,7 @@ internal sealed class CastlePlanLayout
                     owner[across, l, k] = index;
                 }
             }
-            Add(kind, min, size, LineOf(row, l));
+            Add(kind, min, size, row, l);
             brickStart = i;
         }
     }
@@ -218,7 +221,7 @@ internal sealed class CastlePlanLayout
                         {
                             throw fault(LineOf(r, l), $"the flag '{kind.Symbol}' in column {c + 1} has no block below it to stand on");
                         }
-                        Add(kind, new Vector3(c, l, r), new Vector3(1f, kind.Height, 1f), LineOf(r, l), below, CastleSide.Back);
+                        Add(kind, new Vector3(c, l, r), new Vector3(1f, kind.Height, 1f), r, l, below, CastleSide.Back);
                         continue;
                     }
                     var (parent, side) = Beside(c, l, r);
@@ -231,7 +234,7 @@ internal sealed class CastlePlanLayout
                     {
                         throw fault(LineOf(r, l), $"the banner '{kind.Symbol}' in column {c + 1} is {kind.Height} layers long and would hang below the ground");
                     }
-                    Add(kind, new Vector3(c, l + 1 - kind.Height, r), new Vector3(1f, kind.Height, 1f), LineOf(r, l), parent, side);
+                    Add(kind, new Vector3(c, l + 1 - kind.Height, r), new Vector3(1f, kind.Height, 1f), r, l, parent, side);
                 }
             }
         }
@@ -259,10 +262,15 @@ internal sealed class CastlePlanLayout
         return (-1, CastleSide.Back);
     }
 
-    private void Add(CastleLegendEntry kind, Vector3 min, Vector3 size, int line, int parent = -1, CastleSide side = CastleSide.Back)
+    /// <summary>Adds the block that the cells of row <paramref name="r"/> on layer <paramref name="l"/> make, refusing the first past the most a castle may have.</summary>
+    private void Add(CastleLegendEntry kind, Vector3 min, Vector3 size, int r, int l, int parent = -1, CastleSide side = CastleSide.Back)
     {
+        if (blocks.Count >= maxBlocks)
+        {
+            throw fault(LineOf(r, l), $"on layer {l} this row takes the castle past {maxBlocks} blocks; at most {maxBlocks} are built");
+        }
         var shade = Shade((int)min.X, (int)min.Y, (int)min.Z, kind.Symbol) % kind.Material.Shades.Count;
-        blocks.Add(new CastlePlanBlock(kind, min, size, shade, line) { Parent = parent, Side = side });
+        blocks.Add(new CastlePlanBlock(kind, min, size, shade, LineOf(r, l)) { Parent = parent, Side = side });
     }
 
     /// <summary>A fixed spread of whole numbers over the cells, so neighbouring blocks seldom share a shade.</summary>

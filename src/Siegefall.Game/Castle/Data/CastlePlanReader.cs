@@ -352,15 +352,11 @@ public sealed class CastlePlanReader
                 }
             }
         }
-        var blocks = new CastlePlanLayout(cells, cellLines, legend, Fault).Lay();
+        var blocks = new CastlePlanLayout(cells, cellLines, legend, MaxBlocks, Fault).Lay();
         var destroyable = blocks.Count(block => !block.Kind.IsOrnament && (block.Kind.Tags & CastleTags.NotDestroyable) == 0);
         if (destroyable == 0)
         {
             throw Fault(0, "the castle has no block that can be destroyed");
-        }
-        if (blocks.Count > MaxBlocks)
-        {
-            throw Fault(0, $"the castle has {blocks.Count} blocks; at most {MaxBlocks} are built");
         }
         var builtGap = CheckGap(blocks);
         var (boundsMin, boundsMax) = explicitBounds ?? AutoBounds(blocks);
