@@ -22,7 +22,10 @@ namespace Siegefall.Engine.UI;
 /// <para>
 /// The element writes its pivot's place into the transform's local position (x and y; z is left alone), so
 /// rotations, scales and tweens of the transform apply to what is drawn and hit. Moving the transform directly
-/// (its position or local position) moves the element too: the anchored position follows on the next read.
+/// (its position or local position) moves the element too: the anchored position follows on the next read. That
+/// holds before the element is first laid out as well: an element created inactive and moved, built by a template
+/// and put at a position, or added to an object that already stands somewhere keeps that place when it is first
+/// placed. Only an object still at its parent's origin, where every object starts, starts at its anchor.
 /// Under a root <see cref="Canvas"/> the transform's world position is in screen pixels.
 /// </para>
 /// <para>
@@ -41,8 +44,10 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
 
-    // What the last placement wrote into the transform, to notice moves made through the transform itself.
+    // What the last placement wrote into the transform, to notice moves made through the transform itself. Before the
+    // first placement the local position counts from the parent's origin, where every object starts.
     private bool placed;
+    private bool drivenByCanvas;
     private Vector2 placedLocal;
     private Vector2 placedReference;
     private Transform? placedParent;
@@ -283,8 +288,15 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
         {
             return;
         }
-        Sync();
         var reference = ReferencePoint(parentRect);
+        if (placed)
+        {
+            Sync();
+        }
+        else
+        {
+            TakeInEarlyMove(reference);
+        }
         var local = reference + anchoredPosition;
         var current = Transform.LocalPosition;
         if (current.X != local.X || current.Y != local.Y)
@@ -292,6 +304,7 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
             Transform.LocalPosition = new Vector3(local, current.Z);
         }
         placed = true;
+        drivenByCanvas = false;
         placedLocal = local;
         placedReference = reference;
         placedParent = Transform.Parent;
@@ -358,6 +371,7 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
         sizeDelta = size;
         anchoredPosition = size * 0.5f;
         placed = false;
+        drivenByCanvas = true;
     }
 
     protected override void Awake() => Place();
@@ -373,6 +387,7 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
     {
         if (!placed)
         {
+            TakeInEarlyMove(ReferencePoint(ParentRect()));
             return;
         }
         var local = Transform.LocalPosition;
@@ -395,6 +410,26 @@ public sealed class RectTransform : Component, IHasAnchoredPosition
             anchoredPosition = localXy - placedReference;
             placedLocal = localXy;
         }
+    }
+
+    /// <summary>
+    /// Takes in a move made through the transform before the element was first placed, against the reference point it
+    /// is placed by. A root canvas's transform is put over the window by the canvas and says nothing of its place.
+    /// </summary>
+    private void TakeInEarlyMove(Vector2 reference)
+    {
+        if (drivenByCanvas)
+        {
+            return;
+        }
+        var local = Transform.LocalPosition;
+        var localXy = new Vector2(local.X, local.Y);
+        if (localXy == placedLocal)
+        {
+            return;
+        }
+        anchoredPosition = localXy - reference;
+        placedLocal = localXy;
     }
 
     private static void RequireFinite(Vector2 value)
