@@ -234,9 +234,6 @@ public sealed class ScoreFlyer : Component
         var screen = camera.WorldToScreenPoint(flight.Position);
         var transform = label.Transform;
         transform.LocalScale = Vector3.One * size;
-        // A label fresh from the pool is laid out under its layer on first asking; that must happen before it is
-        // placed, or the layout would put it back at its anchor.
-        _ = label.RectTransform.AnchoredPosition;
         transform.Position = ClearOfOthers(flight, new Vector3(OnScreen(screen.X, World.Screen.Width), OnScreen(screen.Y, World.Screen.Height), 0f));
         var rect = label.RectTransform;
         var start = rect.AnchoredPosition;
