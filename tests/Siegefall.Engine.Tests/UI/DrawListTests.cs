@@ -77,9 +77,14 @@ public class DrawListTests
         var hiddenCanvas = scene.AddCanvas("HiddenCanvas", 1);
         UiScene.AddImage(UiScene.Stretched(hiddenCanvas.RectTransform, "OnHiddenCanvas"));
         hiddenCanvas.GameObject.SetActive(false);
+        UiScene.AddImage(UiScene.Stretched(scene.Root, "Clear")).Color = Color.Clear;
+        UiScene.AddImage(UiScene.Stretched(scene.Root, "TintedClear")).Tint = Color.White.WithAlpha(0f);
+        AddText(UiScene.Stretched(scene.Root, "ClearText"), "gone").Color = Color.Clear;
         var shown = UiScene.AddImage(UiScene.Stretched(scene.Root, "Shown"));
+        var faint = UiScene.AddImage(UiScene.Stretched(scene.Root, "Faint"));
+        faint.Color = Color.White.WithAlpha(0.01f);
 
-        Assert.Equal(new Graphic[] { shown }, Sources());
+        Assert.Equal(new Graphic[] { shown, faint }, Sources());
     }
 
     [Fact]

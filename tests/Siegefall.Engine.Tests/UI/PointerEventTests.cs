@@ -37,6 +37,18 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void AClearImage_IsNotDrawnButStillTakesThePress()
+    {
+        target.GameObject.GetComponent<Image>()!.Color = Color.Clear;
+
+        pointers.Down(0, 270f, 480f);
+        pointers.Up(0, 270f, 480f);
+
+        Assert.Empty(scene.World.Ui.BuildDrawList().Commands);
+        Assert.Equal(new[] { "Target:Down:0", "Target:Up:0", "Target:Click:0" }, log.Lines);
+    }
+
+    [Fact]
     public void Drag_BeginsOnlyPastTheThresholdAndCancelsTheClick()
     {
         pointers.Down(0, 270f, 480f);

@@ -7,7 +7,9 @@ namespace Siegefall.Engine.UI.Drawing;
 
 /// <summary>
 /// Walks the canvases in drawing order and writes every visible graphic into a draw list: meshes in screen pixels
-/// with their final colours, texts as glyphs with a transform. Expects the layout of this frame to be done.
+/// with their final colours, texts as glyphs with a transform. What would come out wholly see-through (a clear
+/// image laid over the screen to catch drags, a text faded out) is left out: it shows nothing, and would still cost
+/// the drawing every pixel it covers. It takes input all the same. Expects the layout of this frame to be done.
 /// </summary>
 internal sealed class UiDrawListBuilder
 {
@@ -106,14 +108,17 @@ internal sealed class UiDrawListBuilder
         var first = vertices.Count;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        var shows = false;
         foreach (var vertex in mesh.Vertices)
         {
             var position = Vector2.Transform(vertex.Position, matrix);
             min = Vector2.Min(min, position);
             max = Vector2.Max(max, position);
-            vertices.Add(new UiVertex(position, vertex.Color * factor, vertex.Uv));
+            var color = vertex.Color * factor;
+            shows |= color.A > 0f;
+            vertices.Add(new UiVertex(position, color, vertex.Uv));
         }
-        if (clip is { } cut && !cut.Overlaps(Rect.FromMinMax(min, max)))
+        if (!shows || (clip is { } cut && !cut.Overlaps(Rect.FromMinMax(min, max))))
         {
             vertices.RemoveRange(first, vertices.Count - first);
             return;
@@ -131,6 +136,11 @@ internal sealed class UiDrawListBuilder
 
     private static void AddText(Text text, float alpha, Rect? clip, UiDrawList list)
     {
+        var color = text.Color * Factor(text.Tint, alpha);
+        if (color.A <= 0f)
+        {
+            return;
+        }
         var rect = text.RectTransform.Rect;
         var glyphs = list.GlyphList;
         var first = glyphs.Count;
@@ -155,7 +165,6 @@ internal sealed class UiDrawListBuilder
                 return;
             }
         }
-        var color = text.Color * Factor(text.Tint, alpha);
         list.CommandList.Add(new UiDrawCommand(
             UiDrawKind.Text, text, first, glyphs.Count - first, null, clip, matrix, text.FontSize, text.Bold, color));
     }
