@@ -10,10 +10,10 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Siegefall.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a world's 3D scene as its active camera sees it, moved by the world's camera shake: the sky (or the
-/// camera's solid background), then every
-/// drawn mesh renderer shaded by the world's directional light and fogged by distance, then the see-through
-/// renderers and the particles, blended from the farthest in; last, over all of it, the world texts
+/// Draws a world's 3D scene as its active camera sees it, moved by the world's camera shake: every drawn mesh
+/// renderer shaded by the world's directional light and fogged by distance, over the camera's solid background or
+/// under the sky (drawn after them, where they left the screen empty), then the see-through renderers and the
+/// particles, blended from the farthest in; last, over all of it, the world texts
 /// (<see cref="TextMesh"/>), the farthest first, in the interface fonts. Call <see cref="Draw"/> between BeginDrawing
 /// and EndDrawing, after the clear and before the interface. Renderers that share a mesh are drawn together in one
 /// instanced call, so a castle of thousands of blocks costs a handful of draw calls. GPU resources are made on the
@@ -106,6 +106,7 @@ public sealed class SceneRenderer : IDisposable
                 batch.SortNearestFirst();
                 DrawBatch(mesh, batch);
             }
+            DrawSky(camera, settings);
             // See-through things blend over what is behind them and hide nothing.
             Rlgl.DisableDepthMask();
             DrawTransparent();
@@ -166,7 +167,24 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         RaylibApi.ClearBackground(settings.Sky.Horizon.ToRaylib());
+    }
+
+    /// <summary>
+    /// Fills what the solid scene left empty with the sky. It comes after the scene, at the back of the depth range,
+    /// so that the pixels the scene covers fail the depth test instead of being shaded twice; see-through things,
+    /// drawn after it, blend over it as before.
+    /// </summary>
+    private void DrawSky(Camera camera, RenderSettings settings)
+    {
+        if (camera.ClearMode == CameraClearMode.SolidColor)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         sky!.Draw(camera, settings.Sky);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         LastDrawCalls++;
     }
 

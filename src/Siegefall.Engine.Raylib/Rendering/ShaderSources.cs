@@ -64,7 +64,10 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>A full-screen pass: each pixel's view direction picks its colour from the sky gradient.</summary>
+    /// <summary>
+    /// A full-screen pass: each pixel's view direction picks its colour from the sky gradient. It lies at the very back
+    /// of the depth range, just short of the far plane, so that it shows only where nothing else was drawn.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -72,6 +75,7 @@ internal static class ShaderSources
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z = gl_Position.w * 0.999999;
         }
         """;
 
