@@ -12,13 +12,13 @@ namespace Siegefall.Game.Tests.Castle;
 public sealed class BallShotTests
 {
     /// <summary>A wall of unit cubes across the ball's path, three high, each standing on the ground as a support.</summary>
-    private static IEnumerable<BlockSpec> Wall(float halfWidth = 3f)
+    private static IEnumerable<TestBlock> Wall(float halfWidth = 3f)
     {
         for (var x = -halfWidth; x <= halfWidth; x++)
         {
             for (var y = 0; y < 3; y++)
             {
-                yield return BlockSpec.Cube($"b{x}_{y}", x, 0.5f + y, 0f, support: y == 0);
+                yield return TestBlock.Cube($"b{x}_{y}", x, 0.5f + y, 0f, support: y == 0);
             }
         }
     }
@@ -30,15 +30,15 @@ public sealed class BallShotTests
     [MemberData(nameof(Endings))]
     public void AShotCallsBackExactlyOnceHoweverItEnds(string ending)
     {
-        IEnumerable<BlockSpec> blocks = ending switch
+        IEnumerable<TestBlock> blocks = ending switch
         {
             // Blocks only far to the side: the ball flies by and past the castle.
-            "passed" or "knocked off course" => [BlockSpec.Cube("left", -6f, 0.5f, 0f, support: true), BlockSpec.Cube("right", 6f, 0.5f, 0f, support: true)],
-            "armour" => [new BlockSpec("armor plate", new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 1f), Support: true)],
+            "passed" or "knocked off course" => [TestBlock.Cube("left", -6f, 0.5f, 0f, support: true), TestBlock.Cube("right", 6f, 0.5f, 0f, support: true)],
+            "armour" => [new TestBlock("armor plate", new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 1f), Support: true)],
             // Blocks of volume 8 that a pebble cannot break, so each of three balls meets the wall.
-            "several hits" => Enumerable.Range(-1, 3).Select(i => new BlockSpec($"slab{i}", new Vector3(2f * i, 1f, 0f), new Vector3(2f), Support: true)),
+            "several hits" => Enumerable.Range(-1, 3).Select(i => new TestBlock($"slab{i}", new Vector3(2f * i, 1f, 0f), new Vector3(2f), Support: true)),
             // One support carrying all the rest: the first blast brings the whole castle down.
-            "castle destroyed" => [BlockSpec.Cube("foot", 0f, 0.5f, 0f, support: true), new BlockSpec("column", new Vector3(0f, 5f, 0f), new Vector3(1f, 8f, 1f))],
+            "castle destroyed" => [TestBlock.Cube("foot", 0f, 0.5f, 0f, support: true), new TestBlock("column", new Vector3(0f, 5f, 0f), new Vector3(1f, 8f, 1f))],
             _ => Wall(),
         };
         using var rig = new ShotRig(blocks);
@@ -120,10 +120,10 @@ public sealed class BallShotTests
     [Fact]
     public void ABlockAtTheVeryBackOfATightBoxCanStillBeHit()
     {
-        BlockSpec[] blocks =
+        TestBlock[] blocks =
         [
-            BlockSpec.Cube("front left", -3f, 0.5f, 0f, support: true),
-            BlockSpec.Cube("front right", 3f, 0.5f, 0f, support: true),
+            TestBlock.Cube("front left", -3f, 0.5f, 0f, support: true),
+            TestBlock.Cube("front right", 3f, 0.5f, 0f, support: true),
             new("keep", new Vector3(0f, 1f, -6f), new Vector3(2f, 2f, 1f), Support: true),
         ];
         var tight = Siegefall.Engine.Rendering.Bounds.FromMinMax(new Vector3(-3.5f, 0f, -6.5f), new Vector3(3.5f, 2f, 0.5f));

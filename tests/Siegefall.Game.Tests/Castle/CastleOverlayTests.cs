@@ -27,7 +27,7 @@ public sealed class CastleOverlayTests
     [Fact]
     public void ALossDropsTheBarAtOnceAndTheDeltaBarSlidesAfterIt()
     {
-        using var rig = new ShotRig(Enumerable.Range(0, 10).Select(i => BlockSpec.Cube($"b{i}", i - 4.5f, 0.5f, 0f, support: true)));
+        using var rig = new ShotRig(Enumerable.Range(0, 10).Select(i => TestBlock.Cube($"b{i}", i - 4.5f, 0.5f, 0f, support: true)));
         var overlay = Overlay(rig.World);
         rig.Game.BattleSlot.CurrentLocationId = "3";
         overlay.Init(rig.Castle, rig.Game);

@@ -14,7 +14,7 @@ namespace Siegefall.Game.Tests.Castle;
 public sealed class ImpactDamageTests
 {
     /// <summary>A block too strong to break, far off to the side, so that the castle outlives every blow.</summary>
-    private static readonly BlockSpec anchor = new("anchor", new Vector3(40f, 10f, 0f), new Vector3(20f), Support: true);
+    private static readonly TestBlock anchor = new("anchor", new Vector3(40f, 10f, 0f), new Vector3(20f), Support: true);
 
     /// <summary>A sphere weapon's blow to a block of health 8,000 whose centre is <paramref name="distance"/> from the view.</summary>
     [Theory]
@@ -26,7 +26,7 @@ public sealed class ImpactDamageTests
     [InlineData(0.1f, 4000f)]
     public void ASphereBlowFallsOffWithTheDistanceAndStaysFinite(float distance, float damage)
     {
-        var target = new BlockSpec("target", new Vector3(0f, 10f, 0f), new Vector3(20f), Support: true);
+        var target = new TestBlock("target", new Vector3(0f, 10f, 0f), new Vector3(20f), Support: true);
         using var rig = new ShotRig([target, anchor], maxBlockHealth: 10000f);
         var before = rig.Castle.Health;
         rig.Prepare(ShotRig.Sphere);
@@ -41,12 +41,12 @@ public sealed class ImpactDamageTests
     [Fact]
     public void ABlockOutsideTheSphereTakesNothingAndTheNearestTakesTheMost()
     {
-        BlockSpec[] blocks =
+        TestBlock[] blocks =
         [
-            BlockSpec.Cube("touched", 0f, 0.5f, 0f, support: true),
-            BlockSpec.Cube("near", 1f, 0.5f, 0f, support: true),
-            BlockSpec.Cube("edge", 3f, 0.5f, 0f, support: true),
-            BlockSpec.Cube("outside", 4f, 0.5f, 0f, support: true),
+            TestBlock.Cube("touched", 0f, 0.5f, 0f, support: true),
+            TestBlock.Cube("near", 1f, 0.5f, 0f, support: true),
+            TestBlock.Cube("edge", 3f, 0.5f, 0f, support: true),
+            TestBlock.Cube("outside", 4f, 0.5f, 0f, support: true),
             anchor,
         ];
         using var rig = new ShotRig(blocks, maxBlockHealth: 10000f);
@@ -67,10 +67,10 @@ public sealed class ImpactDamageTests
     [Fact]
     public void AnArmourBlockTakesTheBlowAloneAndTheShotEndsThreeSecondsLaterWithoutSlowMotion()
     {
-        BlockSpec[] blocks =
+        TestBlock[] blocks =
         [
             new("armor gate", new Vector3(0f, 5f, 0f), new Vector3(10f), Support: true),
-            BlockSpec.Cube("beside", 1f, 0.5f, 6f, support: true),
+            TestBlock.Cube("beside", 1f, 0.5f, 6f, support: true),
             anchor,
         ];
         using var rig = new ShotRig(blocks, maxBlockHealth: 10000f);
@@ -107,7 +107,7 @@ public sealed class ImpactDamageTests
     {
         // Height 8 / (width × depth) keeps every block's health at 8.
         var height = 8f / (width * depth);
-        BlockSpec[] blocks = [new("target", new Vector3(x, 0f, z), new Vector3(width, height, depth), Support: true), anchor];
+        TestBlock[] blocks = [new("target", new Vector3(x, 0f, z), new Vector3(width, height, depth), Support: true), anchor];
         var needle = new WeaponDesign("needle", 3f, 2f, 25f, RayExplosion: true, ShotRig.SphereView, Hit: null);
         using var rig = new ShotRig(blocks, maxBlockHealth: 10000f, weapons: [needle]);
         var before = rig.Castle.Health;
@@ -122,7 +122,7 @@ public sealed class ImpactDamageTests
     [Fact]
     public void BlocksARayWeaponBreaksVanishAtOnce()
     {
-        BlockSpec[] blocks = [BlockSpec.Cube("first", 0f, 0f, -0.5f, support: true), BlockSpec.Cube("second", 0f, 0f, -1.6f, support: true), anchor];
+        TestBlock[] blocks = [TestBlock.Cube("first", 0f, 0f, -0.5f, support: true), TestBlock.Cube("second", 0f, 0f, -1.6f, support: true), anchor];
         using var rig = new ShotRig(blocks, maxBlockHealth: 10000f);
         rig.Fire(ShotRig.Ray);
         rig.PlaceBall(rig.Castle.Transform.Position);

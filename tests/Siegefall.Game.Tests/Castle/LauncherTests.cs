@@ -11,8 +11,8 @@ namespace Siegefall.Game.Tests.Castle;
 [Collection(ProcessWideCollection.Name)]
 public sealed class LauncherTests
 {
-    private static IEnumerable<BlockSpec> Wall() =>
-        Enumerable.Range(-3, 7).SelectMany(x => Enumerable.Range(0, 3).Select(y => BlockSpec.Cube($"b{x}_{y}", x, 0.5f + y, 0f, support: y == 0)));
+    private static IEnumerable<TestBlock> Wall() =>
+        Enumerable.Range(-3, 7).SelectMany(x => Enumerable.Range(0, 3).Select(y => TestBlock.Cube($"b{x}_{y}", x, 0.5f + y, 0f, support: y == 0)));
 
     [Fact]
     public void APreparedShotShowsOnlyItsWeaponLevelWithTheCastlesCentreAndTheFirstDragAfterReadyLaunchesOnce()
@@ -172,7 +172,7 @@ public sealed class LauncherTests
     {
         var hit = new Siegefall.Engine.Templates.Template("TestHit", _ => { });
         var sphere = ShotRig.DefaultWeapons()[0] with { Hit = hit };
-        using var rig = new ShotRig([BlockSpec.Cube("aside", 6f, 0.5f, 0f, support: true)], weapons: [sphere]);
+        using var rig = new ShotRig([TestBlock.Cube("aside", 6f, 0.5f, 0f, support: true)], weapons: [sphere]);
         rig.Fire(ShotRig.Sphere);
 
         rig.RunUntil(() => !rig.Ball.IsLaunched, 30f, "the ball passes the castle");

@@ -321,7 +321,7 @@ public sealed class ScoreTests : IDisposable
     {
         public CastleHolder(World world, CastleSandboxGame game)
         {
-            Castle = CastleFixture.Build(world, Vector3.Zero, [BlockSpec.Cube("a", 0f, 0.5f, 0f, support: true)]);
+            Castle = CastleFixture.Build(world, Vector3.Zero, [TestBlock.Cube("a", 0f, 0.5f, 0f, support: true)]);
             Castle.Init(game);
         }
 

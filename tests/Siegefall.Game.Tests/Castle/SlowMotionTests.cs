@@ -9,8 +9,8 @@ namespace Siegefall.Game.Tests.Castle;
 [Collection(ProcessWideCollection.Name)]
 public sealed class SlowMotionTests
 {
-    private static IEnumerable<BlockSpec> Wall() =>
-        Enumerable.Range(-3, 7).Select(x => BlockSpec.Cube($"b{x}", x, 0.5f, 0f, support: true));
+    private static IEnumerable<TestBlock> Wall() =>
+        Enumerable.Range(-3, 7).Select(x => TestBlock.Cube($"b{x}", x, 0.5f, 0f, support: true));
 
     /// <summary>The time scale <paramref name="seconds"/> of real time after the first impact.</summary>
     private static float Expected(float seconds) => seconds switch

@@ -15,26 +15,26 @@ public static class CastleFixture
 {
     public const float GroundsDepth = 16f;
 
-    public static Castle2View Build(World world, Vector3 position, IEnumerable<BlockSpec> blocks, float maxBlockHealth = 1000f, Bounds? bounds = null)
+    public static Castle2View Build(World world, Vector3 position, IEnumerable<TestBlock> blocks, float maxBlockHealth = 1000f, Bounds? bounds = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(blocks);
         var root = world.CreateObject("Castle");
         root.Transform.Position = position;
-        var specs = blocks.ToArray();
-        foreach (var spec in specs)
+        var laid = blocks.ToArray();
+        foreach (var part in laid)
         {
-            var block = world.CreateObject(spec.Name, root.Transform);
-            block.Transform.LocalPosition = spec.Position;
-            block.Transform.LocalScale = spec.Size;
+            var block = world.CreateObject(part.Name, root.Transform);
+            block.Transform.LocalPosition = part.Position;
+            block.Transform.LocalScale = part.Size;
             block.AddComponent<MeshRenderer>().Mesh = Mesh.Box;
-            if (spec.Support)
+            if (part.Support)
             {
                 block.Tag = "IsSupport";
             }
         }
         var box = world.CreateObject("Bounds", root.Transform).AddComponent<BoxCollider>();
-        var local = bounds ?? Around(specs);
+        var local = bounds ?? Around(laid);
         box.Transform.LocalPosition = local.Center;
         box.Size = local.Size;
         var castle = root.AddComponent<Castle2View>();
@@ -43,18 +43,18 @@ public static class CastleFixture
         return castle;
     }
 
-    private static Bounds Around(BlockSpec[] specs)
+    private static Bounds Around(TestBlock[] laid)
     {
-        if (specs.Length == 0)
+        if (laid.Length == 0)
         {
             return new Bounds(Vector3.Zero, Vector3.One);
         }
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var spec in specs)
+        foreach (var part in laid)
         {
-            min = Vector3.Min(min, spec.Position - (spec.Size * 0.5f));
-            max = Vector3.Max(max, spec.Position + (spec.Size * 0.5f));
+            min = Vector3.Min(min, part.Position - (part.Size * 0.5f));
+            max = Vector3.Max(max, part.Position + (part.Size * 0.5f));
         }
         return Bounds.FromMinMax(min - new Vector3(0f, 0f, GroundsDepth), max);
     }

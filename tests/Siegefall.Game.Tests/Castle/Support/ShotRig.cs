@@ -33,7 +33,7 @@ public sealed class ShotRig : IDisposable
     /// <summary>A sphere weapon too weak to break a block of volume 8.</summary>
     public const string Pebble = "pebble";
 
-    public ShotRig(IEnumerable<BlockSpec> blocks, float maxBlockHealth = 1000f, IReadOnlyList<WeaponDesign>? weapons = null, int seed = 5, Vector3? start = null, Bounds? castleBounds = null)
+    public ShotRig(IEnumerable<TestBlock> blocks, float maxBlockHealth = 1000f, IReadOnlyList<WeaponDesign>? weapons = null, int seed = 5, Vector3? start = null, Bounds? castleBounds = null)
     {
         SingletonUtility.ResetForTests();
         World = new World(seed: seed);
