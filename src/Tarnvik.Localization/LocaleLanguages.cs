@@ -14,58 +14,62 @@ namespace Tarnvik.Localization;
 /// </remarks>
 public static class LocaleLanguages
 {
-    private static readonly FrozenDictionary<string, DeviceLanguage> codes = new Dictionary<string, DeviceLanguage>
-    {
-        ["af"] = DeviceLanguage.Afrikaans,
-        ["ar"] = DeviceLanguage.Arabic,
-        ["eu"] = DeviceLanguage.Basque,
-        ["be"] = DeviceLanguage.Belarusian,
-        ["bg"] = DeviceLanguage.Bulgarian,
-        ["ca"] = DeviceLanguage.Catalan,
-        ["zh"] = DeviceLanguage.Chinese,
-        ["cs"] = DeviceLanguage.Czech,
-        ["da"] = DeviceLanguage.Danish,
-        ["nl"] = DeviceLanguage.Dutch,
-        ["en"] = DeviceLanguage.English,
-        ["et"] = DeviceLanguage.Estonian,
-        ["fo"] = DeviceLanguage.Faroese,
-        ["fi"] = DeviceLanguage.Finnish,
-        ["fr"] = DeviceLanguage.French,
-        ["de"] = DeviceLanguage.German,
-        ["el"] = DeviceLanguage.Greek,
-        ["he"] = DeviceLanguage.Hebrew,
-        ["iw"] = DeviceLanguage.Hebrew,
-        ["hu"] = DeviceLanguage.Hungarian,
-        ["is"] = DeviceLanguage.Icelandic,
-        ["id"] = DeviceLanguage.Indonesian,
-        ["in"] = DeviceLanguage.Indonesian,
-        ["it"] = DeviceLanguage.Italian,
-        ["ja"] = DeviceLanguage.Japanese,
-        ["ko"] = DeviceLanguage.Korean,
-        ["lv"] = DeviceLanguage.Latvian,
-        ["lt"] = DeviceLanguage.Lithuanian,
-        ["no"] = DeviceLanguage.Norwegian,
-        ["nb"] = DeviceLanguage.Norwegian,
-        ["nn"] = DeviceLanguage.Norwegian,
-        ["pl"] = DeviceLanguage.Polish,
-        ["pt"] = DeviceLanguage.Portuguese,
-        ["ro"] = DeviceLanguage.Romanian,
-        ["mo"] = DeviceLanguage.Romanian,
-        ["ru"] = DeviceLanguage.Russian,
-        ["sr"] = DeviceLanguage.SerboCroatian,
-        ["hr"] = DeviceLanguage.SerboCroatian,
-        ["bs"] = DeviceLanguage.SerboCroatian,
-        ["sh"] = DeviceLanguage.SerboCroatian,
-        ["sk"] = DeviceLanguage.Slovak,
-        ["sl"] = DeviceLanguage.Slovenian,
-        ["es"] = DeviceLanguage.Spanish,
-        ["sv"] = DeviceLanguage.Swedish,
-        ["th"] = DeviceLanguage.Thai,
-        ["tr"] = DeviceLanguage.Turkish,
-        ["uk"] = DeviceLanguage.Ukrainian,
-        ["vi"] = DeviceLanguage.Vietnamese,
-        ["hi"] = DeviceLanguage.Hindi,
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+    // A language's current code comes first, its withdrawn or sibling codes after it.
+    private static readonly (string Code, DeviceLanguage Language)[] codeList =
+    [
+        ("af", DeviceLanguage.Afrikaans),
+        ("ar", DeviceLanguage.Arabic),
+        ("eu", DeviceLanguage.Basque),
+        ("be", DeviceLanguage.Belarusian),
+        ("bg", DeviceLanguage.Bulgarian),
+        ("ca", DeviceLanguage.Catalan),
+        ("zh", DeviceLanguage.Chinese),
+        ("cs", DeviceLanguage.Czech),
+        ("da", DeviceLanguage.Danish),
+        ("nl", DeviceLanguage.Dutch),
+        ("en", DeviceLanguage.English),
+        ("et", DeviceLanguage.Estonian),
+        ("fo", DeviceLanguage.Faroese),
+        ("fi", DeviceLanguage.Finnish),
+        ("fr", DeviceLanguage.French),
+        ("de", DeviceLanguage.German),
+        ("el", DeviceLanguage.Greek),
+        ("he", DeviceLanguage.Hebrew),
+        ("iw", DeviceLanguage.Hebrew),
+        ("hu", DeviceLanguage.Hungarian),
+        ("is", DeviceLanguage.Icelandic),
+        ("id", DeviceLanguage.Indonesian),
+        ("in", DeviceLanguage.Indonesian),
+        ("it", DeviceLanguage.Italian),
+        ("ja", DeviceLanguage.Japanese),
+        ("ko", DeviceLanguage.Korean),
+        ("lv", DeviceLanguage.Latvian),
+        ("lt", DeviceLanguage.Lithuanian),
+        ("no", DeviceLanguage.Norwegian),
+        ("nb", DeviceLanguage.Norwegian),
+        ("nn", DeviceLanguage.Norwegian),
+        ("pl", DeviceLanguage.Polish),
+        ("pt", DeviceLanguage.Portuguese),
+        ("ro", DeviceLanguage.Romanian),
+        ("mo", DeviceLanguage.Romanian),
+        ("ru", DeviceLanguage.Russian),
+        ("sr", DeviceLanguage.SerboCroatian),
+        ("hr", DeviceLanguage.SerboCroatian),
+        ("bs", DeviceLanguage.SerboCroatian),
+        ("sh", DeviceLanguage.SerboCroatian),
+        ("sk", DeviceLanguage.Slovak),
+        ("sl", DeviceLanguage.Slovenian),
+        ("es", DeviceLanguage.Spanish),
+        ("sv", DeviceLanguage.Swedish),
+        ("th", DeviceLanguage.Thai),
+        ("tr", DeviceLanguage.Turkish),
+        ("uk", DeviceLanguage.Ukrainian),
+        ("vi", DeviceLanguage.Vietnamese),
+        ("hi", DeviceLanguage.Hindi),
+    ];
+
+    private static readonly FrozenDictionary<string, DeviceLanguage> codes =
+        codeList.ToFrozenDictionary(pair => pair.Code, pair => pair.Language, StringComparer.OrdinalIgnoreCase);
 
     private static readonly FrozenSet<string> simplifiedRegions = FrozenSet.Create(StringComparer.OrdinalIgnoreCase, "cn", "sg", "my");
     private static readonly FrozenSet<string> traditionalRegions = FrozenSet.Create(StringComparer.OrdinalIgnoreCase, "tw", "hk", "mo");
@@ -84,6 +88,29 @@ public static class LocaleLanguages
             return DeviceLanguage.Unknown;
         }
         return language == DeviceLanguage.Chinese ? ChineseOf(subtags) : language;
+    }
+
+    /// <summary>
+    /// The culture name of <paramref name="language"/>: its current ISO 639-1 code ("ru"), with the script for the two
+    /// written forms of Chinese ("zh-Hans", "zh-Hant"); null for <see cref="DeviceLanguage.Unknown"/>.
+    /// </summary>
+    public static string? CultureName(DeviceLanguage language)
+    {
+        switch (language)
+        {
+            case DeviceLanguage.ChineseSimplified:
+                return "zh-Hans";
+            case DeviceLanguage.ChineseTraditional:
+                return "zh-Hant";
+        }
+        foreach (var (code, named) in codeList)
+        {
+            if (named == language)
+            {
+                return code;
+            }
+        }
+        return null;
     }
 
     // The script, when given, decides before the region: zh-Hant-CN is traditional.
