@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Objects;
 using Tarnvik.Helpers.Reactive;
@@ -33,6 +34,7 @@ public sealed class LocalizeText : Component
 
     private readonly Action refresh;
     private object?[] arguments = [];
+    private string id = string.Empty;
     private CaseType letters;
     private TextComponentWrapper? text;
 
@@ -41,16 +43,22 @@ public sealed class LocalizeText : Component
         refresh = OnLanguageChanged;
     }
 
-    /// <summary>The key, or a phrase with {name} tokens, as the scene sets it; setting it does not refresh (see <see cref="ID"/>).</summary>
-    public string Id { get; set; } = string.Empty;
+    /// <summary>The key, or a phrase with {name} tokens, as the scene sets it; setting it does not refresh (see <see cref="ID"/>); null is empty.</summary>
+    [AllowNull]
+    public string Id
+    {
+        get => id;
+        set => id = value ?? string.Empty;
+    }
 
     /// <summary><see cref="Id"/>; setting it refreshes the text.</summary>
+    [AllowNull]
     public string ID
     {
         get => Id;
         set
         {
-            Id = value ?? string.Empty;
+            Id = value;
             UpdateText();
         }
     }

@@ -131,6 +131,10 @@ public sealed class LocalizeTextTests : IDisposable
 
         localize.Arguments = null!;
         Assert.Empty(localize.Arguments);
+
+        localize.ID = null;
+        Assert.Equal(string.Empty, localize.Id);
+        Assert.Equal("UNDEFINED", label.Value);
     }
 
     [Fact]
