@@ -24,6 +24,7 @@ internal static partial class LinuxFileCalls
 
     private const int ReadOnly = 0x0;
     private const int WriteOnly = 0x1;
+    private const int ReadWrite = 0x2;
     private const int Create = 0x40;
     private const int Exclusive = 0x80;
     private const int NoControllingTerminal = 0x100;
@@ -53,12 +54,13 @@ internal static partial class LinuxFileCalls
     /// <summary>
     /// Opens <paramref name="path"/> for writing without waiting and without emptying it: with <paramref name="create"/>,
     /// a new file that fails to open when anything at all is at the path, a link included (which it never follows);
-    /// otherwise whatever is there, at the end of its links. False with the error number when it cannot.
+    /// otherwise whatever is there, at the end of its links. With <paramref name="readable"/> the file can be read as well.
+    /// False with the error number when it cannot.
     /// </summary>
-    public static bool TryOpenForWriting(string path, bool create, out SafeFileHandle handle, out int error)
+    public static bool TryOpenForWriting(string path, bool create, out SafeFileHandle handle, out int error, bool readable = false)
     {
-        const int Flags = WriteOnly | NonBlocking | NoControllingTerminal | CloseOnExec;
-        var descriptor = create ? OpenCreating(path, Flags | Create | Exclusive, NewFileMode) : Open(path, Flags);
+        var flags = (readable ? ReadWrite : WriteOnly) | NonBlocking | NoControllingTerminal | CloseOnExec;
+        var descriptor = create ? OpenCreating(path, flags | Create | Exclusive, NewFileMode) : Open(path, flags);
         return Handle(descriptor, out handle, out error);
     }
 

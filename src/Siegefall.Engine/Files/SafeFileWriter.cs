@@ -7,8 +7,8 @@ namespace Siegefall.Engine.Files;
 
 /// <summary>
 /// The one way the game creates a file of its own to write (a save's buffer, the preferences' temporary file, the log,
-/// a screenshot): the stream it gives writes into a regular file at the path, new or emptied, and never into anything
-/// else. Whatever stands at the path that is no regular file and no folder (a named pipe, a socket, a device, a link
+/// a screenshot) or adds to one (a record kept line by line): the stream it gives writes into a regular file at the
+/// path, new, emptied or at its end, and never into anything else. Whatever stands at the path that is no regular file and no folder (a named pipe, a socket, a device, a link
 /// to anything) is removed first, with one warning that names it, and a new file is written in its place; so a
 /// named pipe cannot stop the game, a link to <c>/dev/null</c> cannot swallow a save, and a link to a file elsewhere
 /// is replaced, never written through. A folder is never removed: it is refused with a
@@ -48,11 +48,24 @@ public static class SafeFileWriter
     public static FileStream Create(string path, FileShare share = FileShare.None)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        return OperatingSystem.IsLinux() ? CreateOnLinux(path, share) : CreateElsewhere(path, share);
+        return OperatingSystem.IsLinux() ? OpenOnLinux(path, append: false) : OpenElsewhere(path, share, append: false);
+    }
+
+    /// <summary>
+    /// A stream at the end of the regular file at <paramref name="path"/>, created empty when nothing is there; what
+    /// the file held is kept. The stream reads as well as writes, so that the caller can look at how the file ends (a
+    /// line a crash cut short) before it adds to it. Whatever else is at the path is dealt with as by <see cref="Create"/>.
+    /// </summary>
+    /// <param name="share">As for <see cref="Create"/>.</param>
+    /// <exception cref="FileRefusedException">A folder is at the path, or the path changed while it was being opened.</exception>
+    public static FileStream Append(string path, FileShare share = FileShare.None)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        return OperatingSystem.IsLinux() ? OpenOnLinux(path, append: true) : OpenElsewhere(path, share, append: true);
     }
 
     [SupportedOSPlatform("linux")]
-    private static FileStream CreateOnLinux(string path, FileShare share)
+    private static FileStream OpenOnLinux(string path, bool append)
     {
         FileStatus? existing = null;
         if (LinuxFileCalls.TryDescribeEntry(path, out var entry, out var error))
@@ -74,7 +87,7 @@ public static class SafeFileWriter
             throw Failure(path, error);
         }
 
-        if (!LinuxFileCalls.TryOpenForWriting(path, create: existing is null, out var handle, out error))
+        if (!LinuxFileCalls.TryOpenForWriting(path, create: existing is null, out var handle, out error, readable: append))
         {
             handle.Dispose();
             // Something was put at the path since it was looked at: a file or a link where there was none, a named
@@ -93,7 +106,7 @@ public static class SafeFileWriter
             {
                 throw Changed(path);
             }
-            return Emptied(handle);
+            return append ? AtEnd(handle) : Emptied(handle);
         }
         catch
         {
@@ -117,7 +130,22 @@ public static class SafeFileWriter
         }
     }
 
-    private static FileStream CreateElsewhere(string path, FileShare share)
+    private static FileStream AtEnd(SafeFileHandle handle)
+    {
+        var stream = new FileStream(handle, FileAccess.ReadWrite);
+        try
+        {
+            stream.Seek(0, SeekOrigin.End);
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    private static FileStream OpenElsewhere(string path, FileShare share, bool append)
     {
         var entry = new FileInfo(path);
         if (entry.LinkTarget is not null)
@@ -136,7 +164,13 @@ public static class SafeFileWriter
         {
             throw IsFolder(path);
         }
-        return new FileStream(path, FileMode.Create, FileAccess.Write, share);
+        if (!append)
+        {
+            return new FileStream(path, FileMode.Create, FileAccess.Write, share);
+        }
+        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, share);
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
     }
 
     private static void Remove(string path, FileKind kind)

@@ -86,6 +86,69 @@ public sealed class SafeFileWriterTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
     }
 
+    [LinuxTheory]
+    [MemberData(nameof(Hostile))]
+    public void AnAppendRemovesWhatIsNoRegularFileTooAndStartsAFileInItsPlace(string kind)
+    {
+        hostile.Plant(kind, FilePath, limit: 0);
+        using var capture = Log.Capture();
+
+        hostile.Returns(() => Append(FilePath, "line\n"));
+
+        Assert.Equal("line\n", Encoding.UTF8.GetString(HostileFiles.ReadWritten(FilePath)));
+        Assert.Equal([HostileFiles.Removed(FilePath, kind)], capture.Messages(LogLevel.Warning));
+        hostile.AssertNothingWrittenThroughLinks();
+    }
+
+    [Fact]
+    public void AnAppendRefusesAFolderByNameAndLeavesItAsItIs()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+
+        var refused = Assert.Throws<FileRefusedException>(() => SafeFileWriter.Append(FilePath));
+
+        Assert.Equal($"{FilePath} is a folder, not a regular file", refused.Message);
+        Assert.True(Directory.Exists(Path.Combine(FilePath, "inside")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("first\n")]
+    [InlineData("first\ncut sho")]
+    public void AnAppendKeepsWhatTheFileHeldAndCanReadHowItEnds(string old)
+    {
+        if (old.Length > 0)
+        {
+            File.WriteAllText(FilePath, old);
+        }
+        using var capture = Log.Capture();
+
+        using (var stream = SafeFileWriter.Append(FilePath))
+        {
+            Assert.Equal(old.Length, stream.Position);
+            if (old.Length > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                Assert.Equal(old[^1], (char)stream.ReadByte());
+            }
+            stream.Write(Encoding.UTF8.GetBytes("next\n"));
+        }
+
+        Assert.Equal(old + "next\n", File.ReadAllText(FilePath));
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void AnAppendCreatesAMissingFileButNoMissingFolder()
+    {
+        Append(FilePath, "one\n");
+        Append(FilePath, "two\n");
+        Assert.Equal("one\ntwo\n", File.ReadAllText(FilePath));
+
+        Assert.Throws<DirectoryNotFoundException>(() => SafeFileWriter.Append(Path.Combine(folder, "missing", "log.jsonl")));
+        Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
+    }
+
     /// <summary>
     /// The path swapped between the look and the open, which no test can time, stood in for by opening what the look
     /// would not have let through: the open itself neither waits on a named pipe nor follows a link where it creates.
@@ -110,6 +173,12 @@ public sealed class SafeFileWriterTests : IDisposable
 
         Assert.False(opened);
         hostile.AssertNothingWrittenThroughLinks();
+    }
+
+    private static void Append(string path, string text)
+    {
+        using var stream = SafeFileWriter.Append(path);
+        stream.Write(Encoding.UTF8.GetBytes(text));
     }
 
     private static void Write(string path, string text)
