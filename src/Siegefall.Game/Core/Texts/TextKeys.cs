@@ -83,6 +83,11 @@ public static class TextKeys
     /// <summary>{0}: the number of rockets offered.</summary>
     public const string AddGunsButton = "btn_add_guns";
 
+    // Adverts: the desktop's rewarded advert card.
+    public const string AdTitle = "ad_title";
+    public const string AdClose = "ad_close";
+    public const string AdRewardReady = "ad_reward_ready";
+
     /// <summary>
     /// The weapons the launcher fires, each named by its id: boosters, rewards and the second-chance offer queue the
     /// first three by name, and random rewards draw from them all.
@@ -103,6 +108,7 @@ public static class TextKeys
         SettingsTitle, SettingsSound, SettingsVibro, SettingsLanguage, LanguageName, ResumeButton, LeaveButton,
         WinTitle, WinText, WinCoins, MenuButton, DefeatTitle, DefeatMonster, DefeatDestroy, RestoreHealthButton,
         AddGunsButton,
+        AdTitle, AdClose, AdRewardReady,
     ];
 
     /// <summary>The boss name of a location: "boss_" and its id.</summary>
