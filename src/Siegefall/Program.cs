@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Ads;
 using Game.Content.Battle.Preview;
 using Game.Content.Castle;
 using Siegefall.Demo;
@@ -69,6 +70,7 @@ public static class Program
         PreferenceStore.Shared = preferences;
         SingletonUtility.Bind(world);
         GameContent.Register(world);
+        DesktopProviders.Install(world);
         // --lang holds for this run only; a language the player picks in the game is stored and ends it.
         LocalizationTableFiles.Register(world);
         Localizator.Bind(world.Resources, preferences, new LocaleDeviceLanguage(), line.Language);
