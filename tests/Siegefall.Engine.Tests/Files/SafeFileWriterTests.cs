@@ -11,7 +11,20 @@ public sealed class SafeFileWriterTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("siegefall-files-").FullName;
     private readonly HostileFiles hostile = new();
 
-    public static TheoryData<string> Hostile => [.. HostileFiles.WriteKinds];
+    /// <summary>Each hostile kind, met by a fresh write and by an append.</summary>
+    public static TheoryData<string, bool> HostileWrites
+    {
+        get
+        {
+            var cases = new TheoryData<string, bool>();
+            foreach (var kind in HostileFiles.WriteKinds)
+            {
+                cases.Add(kind, false);
+                cases.Add(kind, true);
+            }
+            return cases;
+        }
+    }
 
     private string FilePath => Path.Combine(folder, "Battle.buffer");
 
@@ -22,13 +35,23 @@ public sealed class SafeFileWriterTests : IDisposable
     }
 
     [LinuxTheory]
-    [MemberData(nameof(Hostile))]
-    public void WhatIsNoRegularFileIsRemovedWithOneWarningAndTheFileWrittenInItsPlace(string kind)
+    [MemberData(nameof(HostileWrites))]
+    public void WhatIsNoRegularFileIsRemovedWithOneWarningAndTheFileWrittenInItsPlace(string kind, bool append)
     {
         hostile.Plant(kind, FilePath, limit: 0);
         using var capture = Log.Capture();
 
-        hostile.Returns(() => Write(FilePath, "saved"));
+        hostile.Returns(() =>
+        {
+            if (append)
+            {
+                Append(FilePath, "saved");
+            }
+            else
+            {
+                Write(FilePath, "saved");
+            }
+        });
 
         Assert.Equal("saved", Encoding.UTF8.GetString(HostileFiles.ReadWritten(FilePath)));
         Assert.Equal([HostileFiles.Removed(FilePath, kind)], capture.Messages(LogLevel.Warning));
@@ -84,20 +107,6 @@ public sealed class SafeFileWriterTests : IDisposable
         var deeper = Path.Combine(folder, "missing", "Battle.buffer");
         Assert.Throws<DirectoryNotFoundException>(() => SafeFileWriter.Create(deeper));
         Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
-    }
-
-    [LinuxTheory]
-    [MemberData(nameof(Hostile))]
-    public void AnAppendRemovesWhatIsNoRegularFileTooAndStartsAFileInItsPlace(string kind)
-    {
-        hostile.Plant(kind, FilePath, limit: 0);
-        using var capture = Log.Capture();
-
-        hostile.Returns(() => Append(FilePath, "line\n"));
-
-        Assert.Equal("line\n", Encoding.UTF8.GetString(HostileFiles.ReadWritten(FilePath)));
-        Assert.Equal([HostileFiles.Removed(FilePath, kind)], capture.Messages(LogLevel.Warning));
-        hostile.AssertNothingWrittenThroughLinks();
     }
 
     [Fact]
