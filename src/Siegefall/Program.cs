@@ -70,7 +70,7 @@ public static class Program
         PreferenceStore.Shared = preferences;
         SingletonUtility.Bind(world);
         GameContent.Register(world);
-        DesktopProviders.Install(world);
+        using var providers = DesktopProviders.Install(world);
         // --lang holds for this run only; a language the player picks in the game is stored and ends it.
         LocalizationTableFiles.Register(world);
         Localizator.Bind(world.Resources, preferences, new LocaleDeviceLanguage(), line.Language);

@@ -24,16 +24,22 @@ public sealed class DesktopProvidersTests : IDisposable
     }
 
     [Fact]
-    public void TheOutsideStandInIsToldFirstIntoTheDataFolderThenTheGamesOwnAnalyticsAndAdvertsAreTheCard()
+    public void ForARunTheOutsideStandInIsToldFirstIntoTheDataFolderThenTheGamesOwnAnalyticsAndAdvertsAreTheCard()
     {
         var world = new World(new ApplicationInfo(folder, "1.0.0", isDevelopmentBuild: false));
 
-        DesktopProviders.Install(world);
+        var installed = DesktopProviders.Install(world);
 
         Assert.Equal([typeof(OutsideAnalyticsReporter), typeof(OrvantisMissionReporter)], AnalyticsController.Reporters.Except(before).Select(r => r.GetType()));
         AnalyticsController.LogMissionStart(AnalyticsController.MissionType.Location, "4");
         Assert.Contains("\"id\":\"4\"", Assert.Single(File.ReadAllLines(Path.Combine(folder, DesktopOutsideAnalytics.FileName))), StringComparison.Ordinal);
         Assert.IsType<DesktopRewardedAds>(AdsController.Provider);
         Assert.True(AdsController.IsRewardedReady);
+
+        installed.Dispose();
+        Assert.Equal(before, AnalyticsController.Reporters);
+        Assert.Null(AdsController.Provider);
+        AnalyticsController.LogMissionStart(AnalyticsController.MissionType.Location, "5");
+        Assert.Single(File.ReadAllLines(Path.Combine(folder, DesktopOutsideAnalytics.FileName)));
     }
 }

@@ -228,17 +228,18 @@ public sealed class RewardedAdTests : IDisposable
     }
 
     [Fact]
-    public void TheProviderIsSetOnce()
+    public void ALaterRunsProviderReplacesTheFirstAndReleasingTheFirstThenLeavesItBe()
     {
-        var (_, _, ads) = Start();
-        var (_, _, other) = Start();
+        var (_, _, first) = Start();
+        var (_, _, later) = Start();
 
-        AdsController.Init(ads);
-        AdsController.Init(ads);
+        AdsController.Init(first);
+        AdsController.Init(later);
+        AdsController.Release(first);
+        Assert.Same(later, AdsController.Provider);
 
-        Assert.Same(ads, AdsController.Provider);
-        Assert.Throws<InvalidOperationException>(() => AdsController.Init(other));
-        Assert.Same(ads, AdsController.Provider);
+        AdsController.Release(later);
+        Assert.Null(AdsController.Provider);
     }
 
     private static (World World, HeadlessDriver Driver, DesktopRewardedAds Ads) Start(bool developer = false, string? ready = null, DeviceLanguage language = DeviceLanguage.English)

@@ -5,17 +5,39 @@ using Siegefall.Engine;
 namespace Game.Content.Ads;
 
 /// <summary>
-/// Wires the desktop's stand-ins for the outside providers, once per process at start-up: mission reports go to the
-/// outside analytics stand-in (the log and <see cref="DesktopOutsideAnalytics.FileName"/> in the data folder) and then
-/// to the game's own analytics; rewarded adverts are the desktop's advert card.
+/// Wires the desktop's stand-ins for the outside providers for one run: mission reports go to the outside analytics
+/// stand-in (the log and <see cref="DesktopOutsideAnalytics.FileName"/> in the run's data folder) and then to the game's
+/// own analytics; rewarded adverts are the desktop's advert card. Disposing the result at the run's end takes them
+/// away again, so that a later run in the same process (a test's) reports only to its own folder and world.
 /// </summary>
 public static class DesktopProviders
 {
-    public static void Install(World world)
+    public static IDisposable Install(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        AnalyticsController.AddReporter(new OutsideAnalyticsReporter(new DesktopOutsideAnalytics(world.Application.DataFolder)));
-        AnalyticsController.AddReporter(new OrvantisMissionReporter());
-        AdsController.Init(new DesktopRewardedAds(world));
+        var outside = new OutsideAnalyticsReporter(new DesktopOutsideAnalytics(world.Application.DataFolder));
+        var own = new OrvantisMissionReporter();
+        var ads = new DesktopRewardedAds(world);
+        AnalyticsController.AddReporter(outside);
+        AnalyticsController.AddReporter(own);
+        AdsController.Init(ads);
+        return new Installed(outside, own, ads);
+    }
+
+    private sealed class Installed(IMissionReporter outside, IMissionReporter own, IRewardedAdProvider ads) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+            disposed = true;
+            AnalyticsController.RemoveReporter(outside);
+            AnalyticsController.RemoveReporter(own);
+            AdsController.Release(ads);
+        }
     }
 }

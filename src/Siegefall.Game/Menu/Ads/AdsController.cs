@@ -3,7 +3,7 @@ using Siegefall.Engine.Logging;
 namespace Core.Controller;
 
 /// <summary>
-/// Shows rewarded adverts through the advert provider the game was started with (<see cref="Init"/>). Without one no
+/// Shows rewarded adverts through the advert provider the run was started with (<see cref="Init"/>). Without one no
 /// advert is ready, and a show asked for is refused: no reward, and <c>onClose</c> runs at once. Callers keep their
 /// advert buttons off while <see cref="IsRewardedReady"/> is false.
 /// </summary>
@@ -17,16 +17,21 @@ public static partial class AdsController
     /// <summary>The provider's ready flag, asked each time; false without a provider.</summary>
     public static bool IsRewardedReady => provider?.IsRewardedReady ?? false;
 
-    /// <summary>Sets the provider adverts are shown through, once per process; the start-up calls it.</summary>
-    /// <exception cref="InvalidOperationException">Another provider is already set.</exception>
-    public static void Init(IRewardedAdProvider adProvider)
+    /// <summary>
+    /// Sets the provider adverts are shown through; the start-up of a run calls it, and a later run in the same process
+    /// replaces it.
+    /// </summary>
+    public static void Init(IRewardedAdProvider adProvider) =>
+        provider = adProvider ?? throw new ArgumentNullException(nameof(adProvider));
+
+    /// <summary>Forgets <paramref name="adProvider"/> when it is the one set (its run ends); another one set since stays.</summary>
+    public static void Release(IRewardedAdProvider adProvider)
     {
         ArgumentNullException.ThrowIfNull(adProvider);
-        if (provider is not null && !ReferenceEquals(provider, adProvider))
+        if (ReferenceEquals(provider, adProvider))
         {
-            throw new InvalidOperationException($"{nameof(AdsController)}: an advert provider ({provider.GetType().Name}) is already set.");
+            provider = null;
         }
-        provider = adProvider;
     }
 
     /// <summary>
