@@ -26,11 +26,48 @@ public sealed class Synthesizer
     /// <summary>A clip named after the recipe.</summary>
     public AudioClip CreateClip(SoundRecipe recipe) => AudioClip.Adopt(recipe.Name, Render(recipe), 1, SampleRate);
 
+    /// <summary>A clip named after the recipe that repeats seamlessly every <paramref name="loopLength"/> seconds; see <see cref="RenderLoop"/>.</summary>
+    public AudioClip CreateLoopClip(SoundRecipe recipe, float loopLength) =>
+        AudioClip.Adopt(recipe.Name, RenderLoop(recipe, loopLength), 1, SampleRate);
+
     /// <summary>The recipe's samples: every note mixed, times the recipe's gain, soft-clipped into [-1, 1]. At least one sample.</summary>
     public float[] Render(SoundRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
-        var mix = new float[Math.Max(1, FrameAt(recipe.Length, ceiling: true))];
+        var mix = Mix(recipe, Math.Max(1, FrameAt(recipe.Length, ceiling: true)));
+        Finish(mix, recipe.Gain);
+        return mix;
+    }
+
+    /// <summary>
+    /// The recipe as one pass of a loop exactly <paramref name="loopLength"/> seconds long (to the nearest sample).
+    /// Whatever sounds past the loop's end, such as the release of a note held to the last beat, is added onto the
+    /// beginning, where it rings on when the loop comes round; so played over and over, the clip sounds as the recipe
+    /// would repeated without end, with no seam. Notes are mixed before gain and soft clip, as in <see cref="Render"/>.
+    /// </summary>
+    public float[] RenderLoop(SoundRecipe recipe, float loopLength)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        if (!(loopLength > 0f) || !float.IsFinite(loopLength))
+        {
+            throw new ArgumentOutOfRangeException(nameof(loopLength), loopLength, "A loop lasts a finite number of seconds above 0.");
+        }
+        var loopFrames = Math.Max(1, (int)Math.Round((double)loopLength * SampleRate));
+        var mix = Mix(recipe, Math.Max(loopFrames, FrameAt(recipe.Length, ceiling: true)));
+        var loop = mix.Length == loopFrames ? mix : mix.AsSpan(0, loopFrames).ToArray();
+        // A tail longer than the loop itself wraps more than once; each pass lands where it would be heard.
+        for (var i = loopFrames; i < mix.Length; i++)
+        {
+            loop[i % loopFrames] += mix[i];
+        }
+        Finish(loop, recipe.Gain);
+        return loop;
+    }
+
+    /// <summary>Every note of the recipe added into a silent buffer of <paramref name="frames"/> samples; notes past its end are cut.</summary>
+    private float[] Mix(SoundRecipe recipe, int frames)
+    {
+        var mix = new float[frames];
         var notes = recipe.Notes;
         for (var i = 0; i < notes.Count; i++)
         {
@@ -44,11 +81,15 @@ public sealed class Synthesizer
                 RenderTone(note, mix);
             }
         }
+        return mix;
+    }
+
+    private static void Finish(float[] mix, float gain)
+    {
         for (var i = 0; i < mix.Length; i++)
         {
-            mix[i] = SoftClip.Apply(mix[i] * recipe.Gain);
+            mix[i] = SoftClip.Apply(mix[i] * gain);
         }
-        return mix;
     }
 
     private void RenderTone(SynthNote note, float[] mix)
