@@ -4,7 +4,9 @@ namespace Siegefall.Engine.Templates;
 
 /// <summary>
 /// What can be loaded by path: templates and data assets, registered once at start-up.
-/// Paths compare ignoring letter case; '/' separates folders.
+/// Paths compare ignoring letter case; '/' separates folders. An asset that takes long to make can be registered while
+/// another thread makes it (<see cref="RegisterPending{T}"/>); it is there all the same, and a load that asks for it
+/// before it is done waits for it. Used from the main thread only.
 /// </summary>
 public sealed class ResourceRegistry
 {
@@ -49,10 +51,24 @@ public sealed class ResourceRegistry
         assets[path] = asset;
     }
 
-    /// <summary>The data asset at <paramref name="path"/> when it exists and is a <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// Registers at <paramref name="path"/> an asset that <paramref name="making"/> is still making, typically on a
+    /// worker thread, so that start-up need not wait for it. Until a load asks for it, it costs the main thread nothing;
+    /// a load that comes first waits for it. If making it fails, the reason is logged once and the path holds nothing.
+    /// </summary>
+    public void RegisterPending<T>(string path, Task<T> making) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(making);
+        RegisterAsset(path, PendingAsset.Of(path, making));
+    }
+
+    /// <summary>Whether the asset at <paramref name="path"/> is registered but still being made.</summary>
+    public bool IsPending(string path) => assets.TryGetValue(path, out var value) && value is PendingAsset { IsDone: false };
+
+    /// <summary>The data asset at <paramref name="path"/> when it exists and is a <typeparamref name="T"/>; one still being made is waited for.</summary>
     public bool TryLoad<T>(string path, out T asset) where T : class
     {
-        if (assets.TryGetValue(path, out var value) && value is T typed)
+        if (assets.TryGetValue(path, out var value) && Resolve<T>(path, value) is T typed)
         {
             asset = typed;
             return true;
@@ -83,14 +99,42 @@ public sealed class ResourceRegistry
     private List<T> Collect<T>(Func<string, bool> include) where T : class
     {
         var found = new List<T>();
-        foreach (var path in assetOrder)
+        // A copy: an asset that fails to be made leaves the order while this goes through it.
+        foreach (var path in assetOrder.ToArray())
         {
-            if (include(path) && assets[path] is T typed)
+            if (include(path) && Resolve<T>(path, assets[path]) is T typed)
             {
                 found.Add(typed);
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// The asset itself: a pending one that could be a <typeparamref name="T"/> is waited for and takes its place (or
+    /// leaves the registry when it failed); one of another type is left to finish, unasked.
+    /// </summary>
+    private object? Resolve<T>(string path, object value)
+    {
+        if (value is not PendingAsset pending)
+        {
+            return value;
+        }
+        if (!typeof(T).IsAssignableFrom(pending.AssetType))
+        {
+            return null;
+        }
+        var made = pending.Wait();
+        if (made is null)
+        {
+            assets.Remove(path);
+            assetOrder.Remove(path);
+        }
+        else
+        {
+            assets[path] = made;
+        }
+        return made;
     }
 
     private static string LastSegment(string path)
