@@ -1,10 +1,11 @@
 using Game.Content.Battle;
 using Game.Content.Castle;
+using Game.Content.Sound;
 using Siegefall.Engine;
 
 namespace Game.Content;
 
-/// <summary>Registers the game's scenes, templates and data assets (the balance among them) with a world.</summary>
+/// <summary>Registers the game's scenes, templates and data assets (the balance and the sounds among them) with a world.</summary>
 public static class GameContent
 {
     /// <summary>The first scene of every run.</summary>
@@ -18,5 +19,6 @@ public static class GameContent
         CastleLocations.Register(world, balance);
         FighterTemplates.Register(world);
         CastleShotContent.Register(world);
+        SoundContent.Register(world);
     }
 }
