@@ -112,9 +112,7 @@ public sealed class ShippedClipTests(ShippedSounds sounds) : IClassFixture<Shipp
     [MemberData(nameof(Names))]
     public void TheSameRecipeRendersTheSameSamples(SoundManager.Name name)
     {
-        var again = name == SoundManager.Name.Music
-            ? SoundContent.RenderMusic()
-            : new Synthesizer().CreateClip(EffectRecipes.For(name));
+        var again = SoundContent.Render(name);
 
         Assert.Equal(sounds[name].Samples.ToArray(), again.Samples.ToArray());
     }

@@ -25,7 +25,7 @@ public sealed class SoundPlaybackTests : IDisposable
         SoundContent.Register(World);
         var manager = SoundManager.Instance!;
 
-        // Asked for at once, while the music may still be rendering: it is waited for, never taken as missing.
+        // Asked for at once, while the clips may still be rendering: each is waited for, never taken as missing.
         foreach (var name in Enum.GetValues<SoundManager.Name>())
         {
             Assert.True(manager.Preload(SoundManager.IdOf(name)), $"{name} has no clip");

@@ -6,10 +6,10 @@ namespace Game.Content.Sound;
 
 /// <summary>
 /// Makes the game's clips at start-up, so no audio file ships: every <see cref="SoundManager.Name"/> gets its clip at
-/// <see cref="SoundManager.ClipFolder"/> + id. The effects take a few milliseconds and are rendered at once; the music
-/// takes over a hundred, so it renders on a worker thread and is registered as pending: start-up does not wait for
-/// it, and a sound manager that asks for it before it is done waits rather than finding it missing. The music plays
-/// after the location's six-second intro, long after it is made.
+/// <see cref="SoundManager.ClipFolder"/> + id. Rendering them all takes a good part of a second's work (the music
+/// most of it), so each renders on a worker thread and is registered as pending: start-up does not wait, and a sound
+/// asked for before it is done is waited for rather than found missing. By the time the player first clicks, they
+/// are long made; the music plays only after a location's six-second intro.
 /// </summary>
 public static class SoundContent
 {
@@ -19,18 +19,18 @@ public static class SoundContent
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var synthesizer = new Synthesizer();
         foreach (var name in Enum.GetValues<SoundManager.Name>())
         {
-            if (name != SoundManager.Name.Music)
-            {
-                world.Resources.RegisterAsset(PathOf(name), synthesizer.CreateClip(EffectRecipes.For(name)));
-            }
+            world.Resources.RegisterPending(PathOf(name), Task.Run(() => Render(name)));
         }
-        world.Resources.RegisterPending(PathOf(SoundManager.Name.Music), Task.Run(RenderMusic));
     }
 
-    /// <summary>The music as a seamless loop.</summary>
-    public static AudioClip RenderMusic() =>
-        new Synthesizer().CreateLoopClip(BattleMusic.Recipe(SoundManager.IdOf(SoundManager.Name.Music)), BattleMusic.LoopLength);
+    /// <summary>The clip of a sound: an effect as it is, the music as a seamless loop.</summary>
+    public static AudioClip Render(SoundManager.Name name)
+    {
+        var synthesizer = new Synthesizer();
+        return name == SoundManager.Name.Music
+            ? synthesizer.CreateLoopClip(BattleMusic.Recipe(SoundManager.IdOf(name)), BattleMusic.LoopLength)
+            : synthesizer.CreateClip(EffectRecipes.For(name));
+    }
 }
