@@ -18,6 +18,13 @@ public sealed class ScreenInfo
     /// <summary>The safe area in screen pixels (lower-left origin).</summary>
     public Rect SafeArea => new(0f, 0f, Width, Height);
 
+    /// <summary>
+    /// A rectangle of screen pixels as fractions of the screen (0 at the left or bottom edge, 1 at the right or top),
+    /// the units of interface anchors.
+    /// </summary>
+    public Rect ToFractions(Rect pixels) =>
+        new(pixels.X / Width, pixels.Y / Height, pixels.Width / Width, pixels.Height / Height);
+
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
     /// <summary>Raised after the size changes, with the new width and height.</summary>

@@ -39,6 +39,13 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// How the canvas is drawn: always <see cref="UI.RenderMode.ScreenSpaceOverlay"/> here, the only mode this engine
+    /// draws. Code that maps between the scene and the screen checks it, so that it fails plainly rather than
+    /// misplacing elements should other modes arrive.
+    /// </summary>
+    public RenderMode RenderMode => RenderMode.ScreenSpaceOverlay;
+
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>Screen pixels per canvas unit.</summary>

@@ -17,17 +17,17 @@ public sealed class SafeAreaFitter : Component, ILayoutSelfController
     public void SetLayout(RectAxis axis)
     {
         var screen = World.Screen;
-        var safe = screen.SafeArea;
+        var safe = screen.ToFractions(screen.SafeArea);
         var rect = RectTransform;
         if (axis == RectAxis.Horizontal)
         {
-            rect.AnchorMin = rect.AnchorMin with { X = safe.XMin / screen.Width };
-            rect.AnchorMax = rect.AnchorMax with { X = safe.XMax / screen.Width };
+            rect.AnchorMin = rect.AnchorMin with { X = safe.XMin };
+            rect.AnchorMax = rect.AnchorMax with { X = safe.XMax };
         }
         else
         {
-            rect.AnchorMin = rect.AnchorMin with { Y = safe.YMin / screen.Height };
-            rect.AnchorMax = rect.AnchorMax with { Y = safe.YMax / screen.Height };
+            rect.AnchorMin = rect.AnchorMin with { Y = safe.YMin };
+            rect.AnchorMax = rect.AnchorMax with { Y = safe.YMax };
         }
     }
 }
