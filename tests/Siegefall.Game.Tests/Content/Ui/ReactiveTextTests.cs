@@ -1,0 +1,101 @@
+using Game.Content.Ui;
+using Siegefall.Engine;
+using Siegefall.Engine.Timing;
+using Tarnvik.Helpers.Reactive;
+
+namespace Siegefall.Game.Tests.Content.Ui;
+
+/// <summary>Texts bound to reactive values: where they start, what they follow, and that they let go.</summary>
+public sealed class ReactiveTextTests
+{
+    private const string ShopScene = "Shop";
+    private const string EmptyScene = "Empty";
+
+    private readonly World world = new(seed: 3);
+    private readonly HeadlessDriver driver;
+
+    // Lives for the whole test, as a save record lives for the process.
+    private readonly ReactiveValue<long> coins = new(1250L);
+
+    public ReactiveTextTests()
+    {
+        driver = new HeadlessDriver(world);
+        world.Scenes.Register(ShopScene, _ => UiScreen.Create(new UiContext(world), "Shop Screen").Counter(TextStyles.Number, coins));
+        world.Scenes.Register(EmptyScene, _ => { });
+    }
+
+    [Fact]
+    public void ABoundTextStartsFromTheCurrentValueAndFollowsEveryChange()
+    {
+        var screen = UiScreen.Create(new UiContext(world), "Screen");
+        var counter = screen.Counter(TextStyles.Number, coins);
+        var name = screen.BoundLabel(TextStyles.Body, new ReactiveValue<string>("Grukk"), value => $"<{value}>");
+        Assert.Equal("1250", counter.Text.Value);
+        Assert.Equal("<Grukk>", name.Text.Value);
+
+        coins.Value = 1300L;
+        Assert.Equal("1300", counter.Text.Value);
+        coins.Value = 7L;
+        Assert.Equal("7", counter.Text.Value);
+    }
+
+    [Fact]
+    public void ADestroyedTextLetsGoOfItsValue()
+    {
+        var counter = UiScreen.Create(new UiContext(world), "Screen").Counter(TextStyles.Number, coins);
+        Assert.Equal(1, coins.OnChanged.ListenerCount);
+
+        counter.GameObject.Destroy();
+        driver.StepFrames(1);
+        Assert.Equal(0, coins.OnChanged.ListenerCount);
+        coins.Value = 99L;
+        Assert.Equal("1250", counter.Text.Value);
+    }
+
+    [Fact]
+    public void AHiddenTextDoesNotListenAndShowsTheValueAsItStandsWhenShownAgain()
+    {
+        var counter = UiScreen.Create(new UiContext(world), "Screen").Counter(TextStyles.Number, coins);
+        counter.GameObject.SetActive(false);
+        Assert.Equal(0, coins.OnChanged.ListenerCount);
+        coins.Value = 40L;
+        Assert.Equal("1250", counter.Text.Value);
+
+        counter.GameObject.SetActive(true);
+        Assert.Equal("40", counter.Text.Value);
+        Assert.Equal(1, coins.OnChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void ATextBuiltHiddenAndDestroyedWithoutEverShowingLeavesNoListener()
+    {
+        var screen = UiScreen.Create(new UiContext(world), "Screen");
+        var hidden = screen.Child("Hidden");
+        hidden.GameObject.SetActive(false);
+        var counter = hidden.Counter(TextStyles.Number, coins);
+        Assert.Equal("1250", counter.Text.Value);
+
+        screen.Rect.RootCanvas!.GameObject.Destroy();
+        driver.StepFrames(1);
+        Assert.Equal(0, coins.OnChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void ReloadingTheSceneLeavesOneListenerAndLeavingItLeavesNone()
+    {
+        world.Scenes.Load(ShopScene);
+        Assert.Equal(1, coins.OnChanged.ListenerCount);
+        for (var reload = 0; reload < 3; reload++)
+        {
+            world.Scenes.Load(ShopScene);
+            driver.StepFrames(1);
+        }
+        Assert.Equal(1, coins.OnChanged.ListenerCount);
+        coins.Value = 1400L;
+        Assert.Equal("1400", Assert.Single(world.Scenes.FindAll<Siegefall.Engine.UI.Text>(includeInactive: true)).Value);
+
+        world.Scenes.Load(EmptyScene);
+        driver.StepFrames(1);
+        Assert.Equal(0, coins.OnChanged.ListenerCount);
+    }
+}

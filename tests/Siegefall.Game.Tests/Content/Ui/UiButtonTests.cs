@@ -1,0 +1,99 @@
+using System.Numerics;
+using Game.Content.Ui;
+using Siegefall.Engine;
+using Siegefall.Engine.Timing;
+using Siegefall.Engine.UI;
+
+namespace Siegefall.Game.Tests.Content.Ui;
+
+/// <summary>The kit's buttons under the interface's real pointer routing.</summary>
+public sealed class UiButtonTests
+{
+    private const int Pointer = 0;
+
+    private readonly World world = new(seed: 4);
+    private readonly HeadlessDriver driver;
+    private readonly List<string> heard = [];
+    private readonly UiButton button;
+
+    public UiButtonTests()
+    {
+        world.Screen.Resize(1080, 1920);
+        driver = new HeadlessDriver(world);
+        var screen = UiScreen.Create(new UiContext(world, () => heard.Add("click sound")), "Screen");
+        button = screen.Button(ButtonLook.Primary, "btn_play", () => heard.Add("handler"), IconKind.Play).CentreBox(480f, 150f);
+        driver.StepFrames(1);
+    }
+
+    [Fact]
+    public void AClickPlaysTheScreensSoundThenReachesTheHandler()
+    {
+        Click(Centre(button));
+        Assert.Equal(["click sound", "handler"], heard);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.08f, 0.5f)]
+    [InlineData(0.5f, 0.9f)]
+    public void ThePressTakesOnTheWordAndTheIconAsOnTheFace(float across, float up)
+    {
+        var rect = button.Rect.ScreenRect;
+        Click(new Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height * up)));
+        Assert.Contains("handler", heard);
+    }
+
+    [Fact]
+    public void APressDarkensTheFaceUntilItIsLetGo()
+    {
+        Frame(Centre(button), down: true);
+        Assert.True(button.Button.IsPressed);
+        Assert.NotEqual(Siegefall.Engine.Rendering.Color.White, button.Face.Tint);
+        Frame(Centre(button), down: false);
+        Assert.Equal(Siegefall.Engine.Rendering.Color.White, button.Face.Tint);
+    }
+
+    [Fact]
+    public void AnUnusableButtonLooksItAndIgnoresTheClickSilently()
+    {
+        button.Interactable = false;
+        Click(Centre(button));
+        Assert.Empty(heard);
+        Assert.Equal(button.Button.DisabledColor, button.Face.Tint);
+
+        button.Interactable = true;
+        Click(Centre(button));
+        Assert.Equal(["click sound", "handler"], heard);
+    }
+
+    [Fact]
+    public void AClickBesideTheButtonReachesNothing()
+    {
+        var rect = button.Rect.ScreenRect;
+        Click(new Vector2(rect.XMax + 20f, rect.Center.Y));
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void TheButtonShowsItsWordAndIcon()
+    {
+        Assert.Equal("btn_play", button.Label!.Value);
+        Assert.Equal(IconKind.Play + "@64", button.Icon!.Sprite!.Name);
+        Assert.Equal(ButtonColors.Primary.Text, button.Label.Color);
+    }
+
+    private static Vector2 Centre(UiBox box) => box.Rect.ScreenRect.Center;
+
+    private void Click(Vector2 at)
+    {
+        Frame(at, down: true);
+        Frame(at, down: false);
+    }
+
+    private void Frame(Vector2 at, bool down)
+    {
+        world.Input.BeginFrame();
+        world.Input.SetPointer(Pointer, at, down);
+        driver.StepFrames(1);
+    }
+}
