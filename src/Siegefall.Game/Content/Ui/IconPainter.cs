@@ -88,9 +88,9 @@ public sealed class IconPainter
         Polygon(Turned(edge, 45f), new Color(1f, 1f, 1f, 0.6f));
         Polygon(Turned([new(-26f, 12f), new(26f, 12f), new(26f, 24f), new(-26f, 24f)], 45f), rim);
         Polygon(Turned([new(-23f, 15f), new(23f, 15f), new(23f, 21f), new(-23f, 21f)], 45f), gold);
-        Polygon(Turned([new(-6f, 24f), new(6f, 24f), new(6f, 40f), new(-6f, 40f)], 45f), rim);
-        Polygon(Turned([new(-3f, 24f), new(3f, 24f), new(3f, 38f), new(-3f, 38f)], 45f), Color.FromBytes(0x8A, 0x52, 0x2A));
-        var pommel = Turned([new(0f, 44f)], 45f)[0];
+        Polygon(Turned([new(-8f, 23f), new(8f, 23f), new(8f, 40f), new(-8f, 40f)], 45f), rim);
+        Polygon(Turned([new(-4.5f, 24f), new(4.5f, 24f), new(4.5f, 38f), new(-4.5f, 38f)], 45f), Color.FromBytes(0x8A, 0x52, 0x2A));
+        var pommel = Turned([new(0f, 42f)], 45f)[0];
         painter.FillCircle(pommel, L(9f), rim);
         painter.FillCircle(pommel, L(6f), gold);
     }
