@@ -1,8 +1,11 @@
-using System.Numerics;
+using Game.Content.Ui;
+using Game.Core.Texts;
 using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Audio;
 using Siegefall.Engine.Logging;
+using Siegefall.Engine.Maths;
+using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Tests.Support;
@@ -10,36 +13,38 @@ using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
 using Siegefall.Tests.Support;
+using Tarnvik.Localization;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Siegefall.Tests;
 
-/// <summary>The demo scene in a real window: what it draws, and a click scripted through the host's input.</summary>
+/// <summary>
+/// The demo scene in a real window, in English and in Russian: the gallery of the screen kit over the turning castle,
+/// what it draws, that every text fits its box, and a click scripted through the host's input. The pictures stay in
+/// <c>gallery-screenshots</c> beside the test assembly.
+/// </summary>
 [Collection(ProcessWideCollection.Name)]
-public sealed class DemoWindowTests : IDisposable
+public sealed class DemoWindowTests
 {
     private const int PressFrame = 20;
     private const int ReleaseFrame = 22;
     private const int Frames = 40;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "siegefall-demo-" + Guid.NewGuid().ToString("N"));
+    private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "gallery-screenshots");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [WindowFact]
-    public void TheDemoDrawsCastlePanelAndBothLanguagesAndItsButtonTakesAScriptedClick()
+    [WindowTheory]
+    [InlineData(DeviceLanguage.English, "en")]
+    [InlineData(DeviceLanguage.Russian, "ru")]
+    public void TheGalleryDrawsEveryPieceInItsLanguageOverTheCastleAndItsFightButtonTakesAScriptedClick(DeviceLanguage language, string code)
     {
         using var capture = Log.Capture();
         var world = new World(seed: 5);
+        LocalizationTableFiles.Register(world);
+        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new FixedLanguage(language));
         DemoScene.Register(world);
         world.Scenes.Load(DemoScene.Name);
-        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = folder });
+        var shots = Path.Combine(folder, code);
+        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = shots });
         host.Open();
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
@@ -47,17 +52,16 @@ public sealed class DemoWindowTests : IDisposable
         host.AddLayer("scene", scene.Draw);
         host.AddLayer("interface", ui.Draw);
 
-        var button = world.FindFirst<Button>() ?? throw new InvalidOperationException("The demo has no button.");
+        var gallery = world.FindFirst<DemoGalleryView>()?.Gallery ?? throw new InvalidOperationException("The demo has no gallery.");
         var burst = world.FindFirst<ParticleSystem>() ?? throw new InvalidOperationException("The demo has no burst.");
         var sound = world.FindFirst<AudioSource>() ?? throw new InvalidOperationException("The demo has no sound.");
-        var russian = FindText(world, DemoPanel.RussianLine);
-        var target = (button.GetComponent<RectTransform>() ?? throw new InvalidOperationException("The button has no rectangle.")).ScreenRect.Center;
-        // The real mouse is read first every frame; the script then holds the button down for two frames.
+        // The real mouse is read first every frame; the script then holds the button down for two frames, where the
+        // layout has put it.
         host.OnInputPolled += (w, frame) =>
         {
             if (frame >= PressFrame)
             {
-                w.Input.SetPointer(RaylibInput.MousePointerId, target, isDown: frame < ReleaseFrame);
+                w.Input.SetPointer(RaylibInput.MousePointerId, gallery.Fire.Rect.ScreenRect.Center, isDown: frame < ReleaseFrame);
             }
         };
 
@@ -71,7 +75,7 @@ public sealed class DemoWindowTests : IDisposable
             }
             if (frame == Frames - 1)
             {
-                world.Screenshots.Request("check");
+                world.Screenshots.Request("gallery");
             }
             host.RunFrame();
             soundPlayed |= sound.IsPlaying;
@@ -81,18 +85,87 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(capture.Contains(LogLevel.Info, "Demo: fire!"), "the click did not reach the button");
         Assert.True(burst.ParticleCount > 0, "the click did not start the burst");
         Assert.True(soundPlayed, "the click did not play the sound");
+        Assert.Equal(DemoPanel.StartingCoins + DemoPanel.Reward, gallery.CoinSource.Value);
 
-        var shot = Assert.Single(host.WrittenScreenshots, path => path.EndsWith("-check.png", StringComparison.Ordinal));
+        Assert.Equal(Localizator.Get(TextKeys.GalleryTitle), gallery.Title.Text.Value);
+        AssertEveryTextFits(gallery.Screen);
+
+        var shot = Assert.Single(host.WrittenScreenshots, path => path.EndsWith("-gallery.png", StringComparison.Ordinal));
         using var picture = new Frame(RaylibApi.LoadImage(shot));
         Assert.True(picture.DistinctColors(step: 3) > 200, "the frame is nearly uniform");
-        var (r, g, b, _) = russian.Color.ToBytes();
-        var textPixels = picture.Count(
-            russian.RectTransform.ScreenRect,
-            c => Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b) < 60);
-        Assert.True(textPixels > 150, $"the Russian line drew only {textPixels} pixels of its colour");
+
+        // The card's walnut covers most of its fill; the castle's scene shows above it.
+        var fill = gallery.Card.Fill.RectTransform.ScreenRect;
+        var walnut = picture.Count(fill, c => Near(c, Palette.Panel, 24));
+        Assert.True(walnut > fill.Width * fill.Height * 0.25f, $"the card shows only {walnut} walnut pixels");
+        var above = new Rect(0f, fill.YMax + 20f, world.Screen.Width, world.Screen.Height - fill.YMax - 120f);
+        Assert.True(picture.Count(above, c => Near(c, Palette.Panel, 24)) < above.Width * above.Height * 0.05f, "the card covers the scene");
+
+        // Texts in their colours: the title over the scene, the body on the card.
+        Assert.True(TextPixels(picture, gallery.Title.Text) > 300, "the title hardly shows");
+        var body = FindText(gallery.Screen, Localizator.Get(TextKeys.GalleryBody));
+        Assert.True(TextPixels(picture, body) > 300, "the body text hardly shows");
+
+        // The fight button's gold face, and the locked one duller than its usable neighbour.
+        var face = gallery.Fire.Face.RectTransform.ScreenRect;
+        Assert.True(picture.Count(face, c => Near(c, Palette.AccentGold, 40)) > face.Width * face.Height * 0.3f, "the fight button is not gold");
+        Assert.True(Brightness(picture, gallery.Locked.Face.RectTransform.ScreenRect) < 0.8f * Brightness(picture, Settings(gallery).Face.RectTransform.ScreenRect), "the locked button does not look locked");
+
+        // Every icon drew something of its own.
+        foreach (var icon in gallery.Icons)
+        {
+            var area = icon.Rect.ScreenRect;
+            Assert.True(picture.Count(area, c => !Near(c, Palette.PanelInset, 30)) > area.Width * area.Height * 0.08f, $"the {icon.GameObject.Name} icon hardly shows");
+        }
     }
 
-    private static Text FindText(World world, string value) =>
-        world.Scenes.FindAll<Text>(includeInactive: false).FirstOrDefault(text => text.Value == value)
+    private static UiButton Settings(DemoGallery gallery) =>
+        gallery.Buttons.Single(button => button.Label?.Value == Localizator.Get(TextKeys.GallerySettings));
+
+    /// <summary>Every text of the screen, laid out by the window's fonts, fits the box it was given.</summary>
+    private static void AssertEveryTextFits(UiBox screen)
+    {
+        foreach (var text in screen.GameObject.GetComponentsInChildren<Text>())
+        {
+            var box = text.RectTransform.Rect;
+            var layout = text.GetLayout(text.Wrap ? box.Width : 0f);
+            Assert.True(
+                layout.Width <= box.Width + 0.5f && layout.Height <= box.Height + 0.5f,
+                $"'{text.Value}' needs {layout.Width:F0} × {layout.Height:F0} but has {box.Width:F0} × {box.Height:F0}");
+        }
+    }
+
+    private static int TextPixels(Frame picture, Text text) =>
+        picture.Count(text.RectTransform.ScreenRect, c => Near(c, text.Color, 60));
+
+    private static float Brightness(Frame picture, Rect area)
+    {
+        var total = 0f;
+        var count = 0;
+        for (var y = (int)area.YMin + 2; y < (int)area.YMax - 2; y += 2)
+        {
+            for (var x = (int)area.XMin + 2; x < (int)area.XMax - 2; x += 2)
+            {
+                var c = picture.At(x, y);
+                total += (c.R + c.G + c.B) / 3f;
+                count++;
+            }
+        }
+        return count == 0 ? 0f : total / count;
+    }
+
+    private static bool Near(Raylib_cs.Color pixel, Color color, int tolerance)
+    {
+        var (r, g, b, _) = color.ToBytes();
+        return Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) < tolerance;
+    }
+
+    private static Text FindText(UiBox screen, string value) =>
+        screen.GameObject.GetComponentsInChildren<Text>().FirstOrDefault(text => text.Value == value)
         ?? throw new InvalidOperationException($"No text reads '{value}'.");
+
+    private sealed class FixedLanguage(DeviceLanguage language) : IDeviceLanguageSource
+    {
+        public DeviceLanguage Language => language;
+    }
 }

@@ -1,142 +1,97 @@
-using System.Numerics;
+using Game.Content.Ui;
+using Game.Core.Texts;
 using Siegefall.Engine;
-using Siegefall.Engine.Rendering;
-using Siegefall.Engine.Scenes;
 using Siegefall.Engine.UI;
-using Siegefall.Engine.UI.Layout;
+using Tarnvik.Helpers.Reactive;
 
 namespace Siegefall.Demo;
 
 /// <summary>
-/// The demo's interface: a rounded panel at the bottom with an English and a Russian line, a button, and a row of
-/// cards that scrolls sideways, on a canvas laid out for 1080×1920.
+/// The demo's interface, built with the screen kit as its worked example: a gallery of every piece, its title over the
+/// scene and a card along the bottom holding, top to bottom, a header with a close button, three counters, the three
+/// button looks (one of them locked), a gradient bar, panels with their own corners, every icon, and the text styles.
+/// Each text comes from the localisation tables.
 /// </summary>
 public static class DemoPanel
 {
-    public const string EnglishLine = "Storm the castle!";
-    public const string RussianLine = "Штурмуйте замок! Ёжик съел щи.";
-    public const int CardCount = 12;
+    public const float CardHeight = 1240f;
+    public const long StartingCoins = 1250L;
+    public const long Reward = 50L;
 
-    private static readonly Color panelColor = new(0.08f, 0.10f, 0.14f, 0.86f);
-    private static readonly Color buttonColor = new(0.93f, 0.55f, 0.16f);
-    private static readonly Color textColor = new(0.97f, 0.95f, 0.90f);
-
-    /// <summary>Builds the panel; the button calls <paramref name="onClick"/>.</summary>
-    public static Button Build(World world, Scene scene, Action onClick)
+    /// <summary>Builds the gallery; the fight button calls <paramref name="onFire"/>, every button plays <paramref name="clickSound"/>.</summary>
+    public static DemoGallery Build(World world, Action onFire, Action? clickSound = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(onClick);
-        var canvasObject = scene.CreateObject("Canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
+        ArgumentNullException.ThrowIfNull(onFire);
+        var coins = new ReactiveValue<long>(StartingCoins);
+        var points = new ReactiveValue<int>(340);
+        var icons = new List<UiImage>();
+        var buttons = new List<UiButton>();
+        UiButton fire = null!, locked = null!;
+        UiLabel coinCounter = null!;
 
-        var panel = canvas.RectTransform.CreateChild("Panel");
-        panel.SetLayout(new Vector2(0.04f, 0.02f), new Vector2(0.96f, 0.40f), Vector2.Zero, Vector2.Zero);
-        var background = panel.GameObject.AddComponent<Image>();
-        background.Color = panelColor;
-        background.Type = ImageType.Rounded;
-        background.CornerRadius = 48f;
+        var screen = UiScreen.Create(new UiContext(world, clickSound), "Gallery");
+        var title = screen.Label(TextStyles.Title, TextKeys.GalleryTitle).TopStrip(140f, margin: 50f, sides: 40f);
 
-        Label(panel, "English", EnglishLine, 64f, bold: true, top: 0.97f, bottom: 0.83f);
-        Label(panel, "Russian", RussianLine, 52f, bold: false, top: 0.83f, bottom: 0.71f);
-
-        var button = CreateButton(panel, onClick);
-        CreateCardRow(panel);
-        return button;
-    }
-
-    private static Text Label(RectTransform parent, string name, string value, float size, bool bold, float top, float bottom)
-    {
-        var rect = parent.CreateChild(name);
-        rect.SetLayout(new Vector2(0.05f, bottom), new Vector2(0.95f, top), Vector2.Zero, Vector2.Zero);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = textColor;
-        text.Alignment = TextAnchor.MiddleCenter;
-        return text;
-    }
-
-    private static Button CreateButton(RectTransform parent, Action onClick)
-    {
-        var rect = parent.CreateChild("Fire Button");
-        rect.SetLayout(new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520f, 150f));
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = buttonColor;
-        image.Type = ImageType.Rounded;
-        image.CornerRadius = 40f;
-        image.RaycastTarget = true;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-
-        var label = rect.CreateChild("Label");
-        label.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var text = label.GameObject.AddComponent<Text>();
-        text.Value = "FIRE  ·  ОГОНЬ";
-        text.FontSize = 56f;
-        text.Bold = true;
-        text.Color = Color.White;
-        text.Alignment = TextAnchor.MiddleCenter;
-        return button;
-    }
-
-    private static void CreateCardRow(RectTransform parent)
-    {
-        var view = parent.CreateChild("Cards");
-        view.SetLayout(new Vector2(0.03f, 0.05f), new Vector2(0.97f, 0.48f), Vector2.Zero, Vector2.Zero);
-        var viewImage = view.GameObject.AddComponent<Image>();
-        viewImage.Color = new Color(0f, 0f, 0f, 0.25f);
-        viewImage.Type = ImageType.Rounded;
-        viewImage.CornerRadius = 24f;
-        viewImage.RaycastTarget = true;
-        view.GameObject.AddComponent<RectMask>();
-
-        var content = view.CreateChild("Content");
-        content.SetLayout(new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
-        content.Pivot = new Vector2(0f, 0.5f);
-        var row = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new RectOffset(24, 24, 24, 24);
-        row.Spacing = 24f;
-        row.ChildControlWidth = true;
-        row.ChildControlHeight = true;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = true;
-        var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = FitMode.PreferredSize;
-
-        for (var i = 0; i < CardCount; i++)
+        var card = screen.Panel(PanelLooks.Card, "Card").BottomStrip(CardHeight, margin: 30f, sides: 30f);
+        card.Column(26f, body =>
         {
-            CreateCard(content, i);
-        }
+            body.Row(20f, header =>
+            {
+                header.Label(TextStyles.Heading with { Alignment = TextAnchor.MiddleLeft }, TextKeys.GalleryWidgets).Grow();
+                buttons.Add(header.IconButton(ButtonLook.Secondary, IconKind.Close, () => { }).Size(104f));
+            }).Height(104f);
 
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+            body.Row(20f, counters =>
+            {
+                coinCounter = CounterPill(counters, IconKind.Coin, c => c.Counter(TextStyles.Number, coins));
+                CounterPill(counters, IconKind.Heart, c => c.PlainLabel(TextStyles.Number with { Color = Palette.TextLight }, "3"));
+                CounterPill(counters, IconKind.Star, c => c.Counter(TextStyles.Number, points));
+            }).Height(112f);
+
+            body.Row(24f, row =>
+            {
+                fire = row.Button(ButtonLook.Primary, TextKeys.PlayButton, () =>
+                {
+                    coins.Value += Reward;
+                    onFire();
+                }, IconKind.Sword).Grow();
+                buttons.Add(fire);
+                buttons.Add(row.Button(ButtonLook.Secondary, TextKeys.GallerySettings, () => { }, IconKind.Gear).Grow());
+            }).Height(140f);
+
+            body.Row(24f, row =>
+            {
+                buttons.Add(row.Button(ButtonLook.Danger, TextKeys.GalleryLeave, () => { }, IconKind.Arrow).Grow());
+                locked = row.Button(ButtonLook.Secondary, TextKeys.GalleryLocked, () => { }, IconKind.Lock).Grow();
+                locked.Interactable = false;
+                buttons.Add(locked);
+            }).Height(140f);
+
+            body.Panel(PanelLooks.Inset, "Icons").Height(124f).Row(24f, row =>
+            {
+                foreach (var kind in Enum.GetValues<IconKind>())
+                {
+                    icons.Add(row.Icon(kind, 76f));
+                }
+            }, padding: Padding.Sides(28f, 0f), align: TextAnchor.MiddleCenter);
+
+            body.Label(TextStyles.Body, TextKeys.GalleryBody);
+            body.Label(TextStyles.Caption, TextKeys.GalleryCaption);
+        }, padding: Padding.Sides(44f, 40f));
+
+        return new DemoGallery(screen, title, card, fire, locked, buttons, coinCounter, coins, icons);
     }
 
-    private static void CreateCard(RectTransform content, int index)
+    /// <summary>A round-ended plate with an icon and a number beside it.</summary>
+    private static UiLabel CounterPill(UiBox row, IconKind icon, Func<UiBox, UiLabel> number)
     {
-        var card = content.CreateChild($"Card {index + 1}");
-        var element = card.GameObject.AddComponent<LayoutElement>();
-        element.PreferredWidth = 240f;
-        var image = card.GameObject.AddComponent<Image>();
-        var hue = index / (float)CardCount;
-        image.Color = Color.Lerp(new Color(0.25f, 0.45f, 0.85f), new Color(0.85f, 0.30f, 0.45f), hue);
-        image.Type = ImageType.Rounded;
-        image.CornerRadius = 28f;
-
-        var label = card.CreateChild("Number");
-        label.SetLayout(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var text = label.GameObject.AddComponent<Text>();
-        text.Value = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text.FontSize = 72f;
-        text.Bold = true;
-        text.Color = Color.White;
-        text.Alignment = TextAnchor.MiddleCenter;
+        UiLabel label = null!;
+        row.Panel(PanelLooks.Pill, icon + " Counter").Grow().Row(14f, pill =>
+        {
+            pill.Icon(icon, 72f);
+            label = number(pill).Grow();
+        }, padding: Padding.Sides(22f, 0f));
+        return label;
     }
 }

@@ -9,8 +9,9 @@ using Siegefall.Engine.Scenes;
 namespace Siegefall.Demo;
 
 /// <summary>
-/// The engine's show-case: a slowly turning castle of blocks in fog under a sky, with a particle burst and a click
-/// sound on the panel's button. Started with --demo; the window tests look at it.
+/// The engine's show-case: a slowly turning castle of blocks in fog under a sky, and over it the gallery of the screen
+/// kit, whose fight button sets off a particle burst and whose buttons all click. Started with --demo; the window tests
+/// look at it.
 /// </summary>
 public static class DemoScene
 {
@@ -61,12 +62,12 @@ public static class DemoScene
         var burst = CreateBurst(scene, castle.Transform);
         var sound = scene.CreateObject("Click Sound").AddComponent<AudioSource>();
         sound.Clip = world.Resources.TryLoad<AudioClip>(ClickClipPath, out var clip) ? clip : null;
-        DemoPanel.Build(world, scene, () =>
+        var gallery = DemoPanel.Build(world, onFire: () =>
         {
             Log.Info("Demo: fire!");
             burst.Emit(60);
-            sound.Play();
-        });
+        }, clickSound: sound.Play);
+        gallery.Screen.GameObject.AddComponent<DemoGalleryView>().Gallery = gallery;
     }
 
     private static ParticleSystem CreateBurst(Scene scene, Transform castle)

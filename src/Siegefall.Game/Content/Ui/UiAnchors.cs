@@ -17,23 +17,29 @@ public static class UiAnchors
         return box;
     }
 
-    /// <summary>A full-width strip <paramref name="height"/> tall along the parent's top, <paramref name="margin"/> below it.</summary>
-    public static T TopStrip<T>(this T box, float height, float margin = 0f)
+    /// <summary>
+    /// A strip <paramref name="height"/> tall along the parent's top, <paramref name="margin"/> below it and
+    /// <paramref name="sides"/> in from its left and right edges.
+    /// </summary>
+    public static T TopStrip<T>(this T box, float height, float margin = 0f, float sides = 0f)
         where T : UiBox
     {
         ArgumentNullException.ThrowIfNull(box);
         box.Rect.Pivot = new Vector2(0.5f, 1f);
-        box.Rect.SetLayout(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -margin), new Vector2(0f, height));
+        box.Rect.SetLayout(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -margin), new Vector2(-2f * sides, height));
         return box;
     }
 
-    /// <summary>A full-width strip <paramref name="height"/> tall along the parent's bottom, <paramref name="margin"/> above it.</summary>
-    public static T BottomStrip<T>(this T box, float height, float margin = 0f)
+    /// <summary>
+    /// A strip <paramref name="height"/> tall along the parent's bottom, <paramref name="margin"/> above it and
+    /// <paramref name="sides"/> in from its left and right edges.
+    /// </summary>
+    public static T BottomStrip<T>(this T box, float height, float margin = 0f, float sides = 0f)
         where T : UiBox
     {
         ArgumentNullException.ThrowIfNull(box);
         box.Rect.Pivot = new Vector2(0.5f, 0f);
-        box.Rect.SetLayout(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, margin), new Vector2(0f, height));
+        box.Rect.SetLayout(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, margin), new Vector2(-2f * sides, height));
         return box;
     }
 

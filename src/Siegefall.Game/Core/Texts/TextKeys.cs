@@ -88,6 +88,22 @@ public static class TextKeys
     public const string AdClose = "ad_close";
     public const string AdRewardReady = "ad_reward_ready";
 
+    // Interface gallery (the demo scene that shows every piece of the screen kit).
+    public const string GalleryTitle = "gallery_title";
+    public const string GalleryWidgets = "gallery_widgets";
+    public const string GallerySettings = "gallery_settings";
+    public const string GalleryLeave = "gallery_leave";
+    public const string GalleryLocked = "gallery_locked";
+    public const string GalleryGradient = "gallery_gradient";
+    public const string GalleryCorners = "gallery_corners";
+    public const string GalleryBody = "gallery_body";
+    public const string GalleryCaption = "gallery_caption";
+    public const string GalleryWelcome = "gallery_welcome";
+    public const string GalleryKeep = "gallery_keep";
+
+    /// <summary>{0}: the coins won.</summary>
+    public const string GalleryReward = "gallery_reward";
+
     /// <summary>
     /// The weapons the launcher fires, each named by its id: boosters, rewards and the second-chance offer queue the
     /// first three by name, and random rewards draw from them all.
@@ -109,6 +125,8 @@ public static class TextKeys
         WinTitle, WinText, WinCoins, MenuButton, DefeatTitle, DefeatMonster, DefeatDestroy, RestoreHealthButton,
         AddGunsButton,
         AdTitle, AdClose, AdRewardReady,
+        GalleryTitle, GalleryWidgets, GallerySettings, GalleryLeave, GalleryLocked, GalleryGradient, GalleryCorners,
+        GalleryBody, GalleryCaption, GalleryWelcome, GalleryKeep, GalleryReward,
     ];
 
     /// <summary>The boss name of a location: "boss_" and its id.</summary>

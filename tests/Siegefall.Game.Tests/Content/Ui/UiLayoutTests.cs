@@ -98,6 +98,7 @@ public sealed class UiLayoutTests
     [InlineData("fill", 20f, 20f, 1040f, 1880f)]
     [InlineData("top", 0f, 1740f, 1080f, 150f)]
     [InlineData("bottom", 0f, 10f, 1080f, 200f)]
+    [InlineData("inset strips", 40f, 1750f, 1000f, 120f)]
     [InlineData("centre", 340f, 910f, 400f, 300f)]
     [InlineData("pin", 880f, 1760f, 200f, 120f)]
     [InlineData("sized", 390f, 20f, 300f, 1880f)]
@@ -109,6 +110,7 @@ public sealed class UiLayoutTests
             "fill" => box.Fill(20f),
             "top" => box.TopStrip(150f, margin: 30f),
             "bottom" => box.BottomStrip(200f, margin: 10f),
+            "inset strips" => box.TopStrip(120f, margin: 50f, sides: 40f),
             "centre" => box.CentreBox(400f, 300f, new Vector2(0f, 100f)),
             "pin" => box.Pin(Vector2.One, new Vector2(-100f, -100f), new Vector2(200f, 120f)),
             "sized" => box.Fill(20f).Width(300f),

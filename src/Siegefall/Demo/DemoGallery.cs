@@ -1,0 +1,17 @@
+using Game.Content.Ui;
+using Siegefall.Engine.UI;
+using Tarnvik.Helpers.Reactive;
+
+namespace Siegefall.Demo;
+
+/// <summary>What the demo's gallery is made of, for the scene that drives it and the tests that look at it.</summary>
+public sealed record DemoGallery(
+    UiBox Screen,
+    UiLabel Title,
+    UiPanel Card,
+    UiButton Fire,
+    UiButton Locked,
+    IReadOnlyList<UiButton> Buttons,
+    UiLabel Coins,
+    ReactiveValue<long> CoinSource,
+    IReadOnlyList<UiImage> Icons);
