@@ -1,4 +1,5 @@
 using Siegefall.Engine.UI;
+using Tarnvik.Localization;
 
 namespace Game.Content.Ui;
 
@@ -12,4 +13,7 @@ public sealed class UiLabel : UiBox
     }
 
     public Text Text { get; }
+
+    /// <summary>What keeps a localised label in the current language; null on a plain one.</summary>
+    public LocalizeText? Localize => GameObject.GetComponent<LocalizeText>();
 }

@@ -3,10 +3,12 @@ using Game.Content.Ui;
 using Siegefall.Engine;
 using Siegefall.Engine.Timing;
 using Siegefall.Engine.UI;
+using Siegefall.Game.Tests.Balance.Support;
 
 namespace Siegefall.Game.Tests.Content.Ui;
 
-/// <summary>The kit's buttons under the interface's real pointer routing.</summary>
+/// <summary>The kit's buttons under the interface's real pointer routing. Their words ask the process-wide localisation service.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed class UiButtonTests
 {
     private const int Pointer = 0;
