@@ -3,12 +3,13 @@ using Game.Core.Texts;
 using Siegefall.Engine;
 using Siegefall.Engine.UI;
 using Tarnvik.Helpers.Reactive;
+using Tarnvik.Localization;
 
 namespace Siegefall.Demo;
 
 /// <summary>
 /// The demo's interface, built with the screen kit as its worked example: a gallery of every piece, its title over the
-/// scene and a card along the bottom holding, top to bottom, a header with a close button, three counters, the three
+/// scene and a card along the bottom holding, top to bottom, a header with a language switch and a close button, three counters, the three
 /// button looks (one of them locked), a gradient bar, panels with their own corners, every icon, and the text styles.
 /// Each text comes from the localisation tables.
 /// </summary>
@@ -31,6 +32,7 @@ public static class DemoPanel
         UiLabel coinCounter = null!;
 
         var screen = UiScreen.Create(new UiContext(world, clickSound), "Gallery");
+        var languages = screen.GameObject.AddComponent<LanguageToggle>();
         var title = screen.Label(TextStyles.Title, TextKeys.GalleryTitle).TopStrip(140f, margin: 50f, sides: 40f);
 
         var card = screen.Panel(PanelLooks.Card, "Card").BottomStrip(CardHeight, margin: 30f, sides: 30f);
@@ -39,7 +41,8 @@ public static class DemoPanel
             body.Row(20f, header =>
             {
                 header.Label(TextStyles.Heading with { Alignment = TextAnchor.MiddleLeft }, TextKeys.GalleryWidgets).Grow();
-                buttons.Add(header.IconButton(ButtonLook.Secondary, IconKind.Close, () => { }).Size(104f));
+                buttons.Add(header.Button(ButtonLook.Secondary, TextKeys.LanguageName, languages.ToggleLanguage).Width(290f));
+                buttons.Add(header.IconButton(ButtonLook.Secondary, IconKind.Close, world.Application.RequestQuit).Size(104f));
             }).Height(104f);
 
             body.Row(20f, counters =>
