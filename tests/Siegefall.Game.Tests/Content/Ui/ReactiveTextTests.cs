@@ -27,14 +27,28 @@ public sealed class ReactiveTextTests
     [Fact]
     public void ABoundTextStartsFromTheCurrentValueAndFollowsEveryChange()
     {
-        var screen = UiScreen.Create(new UiContext(world), "Screen");
-        var counter = screen.Counter(TextStyles.Number, coins);
-        var name = screen.BoundLabel(TextStyles.Body, new ReactiveValue<string>("Grukk"), value => $"<{value}>");
-        Assert.Equal("1250", counter.Text.Value);
-        Assert.Equal("<Grukk>", name.Text.Value);
+        var name = new ReactiveValue<string>("Grukk");
+        var label = UiScreen.Create(new UiContext(world), "Screen").BoundLabel(TextStyles.Body, name, value => $"<{value}>");
+        Assert.Equal("<Grukk>", label.Text.Value);
 
-        coins.Value = 1300L;
-        Assert.Equal("1300", counter.Text.Value);
+        name.Value = "Morvath";
+        Assert.Equal("<Morvath>", label.Text.Value);
+        Assert.Equal(1, name.OnChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void ACounterStartsFromTheCurrentValueCountsUpARiseOverASecondAndShowsAFallAtOnce()
+    {
+        var counter = UiScreen.Create(new UiContext(world), "Screen").Counter(TextStyles.Number, coins);
+        Assert.Equal("1250", counter.Text.Value);
+
+        coins.Value = 1310L;
+        driver.StepSeconds(0.5f);
+        var halfway = long.Parse(counter.Text.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(halfway, 1265L, 1295L);
+        driver.StepSeconds(0.6f);
+        Assert.Equal("1310", counter.Text.Value);
+
         coins.Value = 7L;
         Assert.Equal("7", counter.Text.Value);
     }
@@ -49,6 +63,7 @@ public sealed class ReactiveTextTests
         driver.StepFrames(1);
         Assert.Equal(0, coins.OnChanged.ListenerCount);
         coins.Value = 99L;
+        driver.StepFrames(2);
         Assert.Equal("1250", counter.Text.Value);
     }
 
@@ -58,11 +73,12 @@ public sealed class ReactiveTextTests
         var counter = UiScreen.Create(new UiContext(world), "Screen").Counter(TextStyles.Number, coins);
         counter.GameObject.SetActive(false);
         Assert.Equal(0, coins.OnChanged.ListenerCount);
-        coins.Value = 40L;
+        coins.Value = 4000L;
         Assert.Equal("1250", counter.Text.Value);
 
+        // Shown again, it stands on the value at once rather than counting up to it.
         counter.GameObject.SetActive(true);
-        Assert.Equal("40", counter.Text.Value);
+        Assert.Equal("4000", counter.Text.Value);
         Assert.Equal(1, coins.OnChanged.ListenerCount);
     }
 
@@ -92,6 +108,7 @@ public sealed class ReactiveTextTests
         }
         Assert.Equal(1, coins.OnChanged.ListenerCount);
         coins.Value = 1400L;
+        driver.StepSeconds(1.1f);
         Assert.Equal("1400", Assert.Single(world.Scenes.FindAll<Siegefall.Engine.UI.Text>(includeInactive: true)).Value);
 
         world.Scenes.Load(EmptyScene);
