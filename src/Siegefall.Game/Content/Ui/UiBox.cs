@@ -27,6 +27,9 @@ public class UiBox
     /// <summary>The row or column this box is laid out in, if any.</summary>
     public HorizontalOrVerticalLayoutGroup? Line => Rect.Parent?.GameObject.GetComponent<HorizontalOrVerticalLayoutGroup>();
 
+    /// <summary>The graphic that shows this box's own face, for effects such as a gradient; null for a bare box.</summary>
+    public virtual Graphic? Surface => GameObject.GetComponent<Graphic>();
+
     /// <summary>The sizes this box offers to the row or column it is in; made on first use.</summary>
     public LayoutElement LayoutElement => GameObject.GetComponent<LayoutElement>() ?? GameObject.AddComponent<LayoutElement>();
 

@@ -20,6 +20,8 @@ public sealed class UiButton : UiBox
     /// <summary>The raised face the pointer presses; tinted while pressed or unusable.</summary>
     public Image Face { get; }
 
+    public override Graphic? Surface => Face;
+
     public Text? Label { get; }
 
     public Image? Icon { get; }

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Common.UI;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
+using Siegefall.Engine.UI.Drawing;
 
 namespace Game.Content.Ui;
 
 /// <summary>
-/// Buttons: a rounded face on a darker lip, an icon and a localised word on it. A click on a usable button plays the
-/// screen's click sound (<see cref="UiContext.ClickSound"/>) and then calls the handler; pressed, the face darkens.
+/// Buttons: a rounded face, lit from above by a <see cref="Gradient"/>, on a darker lip, with an icon and a localised
+/// word on it. A click on a usable button plays the screen's click sound (<see cref="UiContext.ClickSound"/>) and then
+/// calls the handler. Pressed, the button grows a little and its face darkens (<see cref="ClickAnim"/>); unusable, its
+/// face greys and its word and icon fade.
 /// </summary>
 public static class UiButtons
 {
@@ -25,20 +29,29 @@ public static class UiButtons
     public static UiButton IconButton(this UiBox parent, ButtonLook look, IconKind icon, Action onClick) =>
         Build(parent, look, key: null, icon, onClick, icon + " Button");
 
+    /// <summary>The tint of an unusable button's face: grey, a little see-through.</summary>
+    public static Color DisabledFace { get; } = new(0.5f, 0.48f, 0.46f, 0.85f);
+
+    /// <summary>What an unusable button's word, icon and lip fade to, from their usable colour.</summary>
+    public static Color Faded(Color usable) => Color.Lerp(usable, new Color(0.45f, 0.43f, 0.42f), 0.6f).WithAlpha(usable.A * 0.6f);
+
+    private static ClickAnim.ColorConfig Recolour(Graphic target, Color usable) =>
+        new() { Target = target, InteractableColor = usable, NonInteractableColor = Faded(usable) };
+
     private static UiButton Build(UiBox parent, ButtonLook look, string? key, IconKind? icon, Action onClick, string name)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(onClick);
         var colors = ButtonColors.For(look);
         var box = parent.Child(name);
-        UiPanels.Rounded(box.CreateDecoration("Lip"), colors.Lip, Radius);
+        var lip = UiPanels.Rounded(box.CreateDecoration("Lip"), colors.Lip, Radius);
         var faceRect = box.CreateDecoration("Face");
         faceRect.OffsetMin = new Vector2(0f, LipHeight);
         var face = UiPanels.Rounded(faceRect, colors.Face, Radius);
         face.RaycastTarget = true;
-        var gloss = faceRect.CreateChild("Gloss");
-        gloss.SetLayout(new Vector2(0f, 0.5f), Vector2.One, Vector2.Zero, new Vector2(-24f, -10f));
-        UiPanels.Rounded(gloss, new Color(1f, 1f, 1f, 0.14f), Radius - 8f);
+        var light = faceRect.GameObject.AddComponent<Gradient>();
+        light.GradientStyle = Gradient.Style.Vertical;
+        light.Colors = ColorGradient.Between(colors.Face, Color.Lerp(colors.Face, Color.White, 0.3f));
 
         Text? label = null;
         Image? picture = null;
@@ -58,7 +71,15 @@ public static class UiButtons
         var button = box.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedColor = new Color(0.82f, 0.80f, 0.78f);
-        button.DisabledColor = new Color(0.55f, 0.55f, 0.55f, 0.9f);
+        button.DisabledColor = DisabledFace;
+        var feedback = box.GameObject.AddComponent<ClickAnim>();
+        feedback.Button = button;
+        feedback.ColorConfigs =
+        [
+            Recolour(lip, colors.Lip),
+            .. label is null ? Array.Empty<ClickAnim.ColorConfig>() : [Recolour(label, colors.Text)],
+            .. picture is null ? Array.Empty<ClickAnim.ColorConfig>() : [Recolour(picture, Color.White)],
+        ];
         var clickSound = parent.Context.ClickSound;
         button.OnClick.AddListener(() =>
         {

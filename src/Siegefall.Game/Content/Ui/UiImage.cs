@@ -12,4 +12,6 @@ public sealed class UiImage : UiBox
     }
 
     public Image Image { get; }
+
+    public override Graphic? Surface => Image;
 }

@@ -14,6 +14,8 @@ public sealed class UiLabel : UiBox
 
     public Text Text { get; }
 
+    public override Graphic? Surface => Text;
+
     /// <summary>What keeps a localised label in the current language; null on a plain one.</summary>
     public LocalizeText? Localize => GameObject.GetComponent<LocalizeText>();
 }

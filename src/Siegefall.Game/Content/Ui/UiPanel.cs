@@ -18,6 +18,8 @@ public sealed class UiPanel : UiBox
 
     public Image Fill { get; }
 
+    public override Graphic? Surface => Fill;
+
     public Image? Outline { get; }
 
     public Image? Shadow { get; }

@@ -1,3 +1,4 @@
+using Common.UI;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.UI;
 
@@ -20,7 +21,7 @@ public static class UiScreen
         canvas.SortOrder = sortOrder;
         canvasObject.AddComponent<CanvasScaler>();
         var root = new UiBox(context, canvas.RectTransform).Child("Safe Area");
-        root.GameObject.AddComponent<SafeAreaFitter>();
+        root.GameObject.AddComponent<RectTransformSafeAreaAdapter>();
         return root;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Common.UI;
 using Game.Content.Ui;
 using Siegefall.Engine;
+using Siegefall.Engine.Rendering;
 using Siegefall.Engine.Timing;
 using Siegefall.Engine.UI;
 using Siegefall.Game.Tests.Balance.Support;
@@ -46,26 +48,33 @@ public sealed class UiButtonTests
     }
 
     [Fact]
-    public void APressDarkensTheFaceUntilItIsLetGo()
+    public void APressGrowsTheButtonAndDarkensItsFaceUntilItIsLetGo()
     {
         Frame(Centre(button), down: true);
         Assert.True(button.Button.IsPressed);
-        Assert.NotEqual(Siegefall.Engine.Rendering.Color.White, button.Face.Tint);
+        Assert.NotEqual(Color.White, button.Face.Tint);
+        Assert.Equal(new Vector3(ClickAnim.PressedScale), button.Rect.Transform.LocalScale);
         Frame(Centre(button), down: false);
-        Assert.Equal(Siegefall.Engine.Rendering.Color.White, button.Face.Tint);
+        Assert.Equal(Color.White, button.Face.Tint);
+        Assert.Equal(Vector3.One, button.Rect.Transform.LocalScale);
     }
 
     [Fact]
-    public void AnUnusableButtonLooksItAndIgnoresTheClickSilently()
+    public void AnUnusableButtonLooksItDoesNotGrowAndIgnoresTheClickSilently()
     {
         button.Interactable = false;
-        Click(Centre(button));
+        Frame(Centre(button), down: true);
+        Assert.Equal(Vector3.One, button.Rect.Transform.LocalScale);
+        Frame(Centre(button), down: false);
         Assert.Empty(heard);
-        Assert.Equal(button.Button.DisabledColor, button.Face.Tint);
+        Assert.Equal(UiButtons.DisabledFace, button.Face.Tint);
+        Assert.Equal(UiButtons.Faded(ButtonColors.Primary.Text), button.Label!.Color);
+        Assert.True(button.Icon!.Color.A < 1f);
 
         button.Interactable = true;
         Click(Centre(button));
         Assert.Equal(["click sound", "handler"], heard);
+        Assert.Equal(ButtonColors.Primary.Text, button.Label.Color);
     }
 
     [Fact]
