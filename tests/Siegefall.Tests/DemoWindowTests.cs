@@ -94,12 +94,44 @@ public sealed class DemoWindowTests
         using var picture = new Frame(RaylibApi.LoadImage(shot));
         Assert.True(picture.DistinctColors(step: 3) > 200, "the frame is nearly uniform");
 
-        // The card's walnut covers most of its fill; the castle's scene shows above it.
+        // The card's walnut, shading from its dark foot up, covers most of its fill; the castle's scene shows above it.
         var fill = gallery.Card.Fill.RectTransform.ScreenRect;
-        var walnut = picture.Count(fill, c => Near(c, Palette.Panel, 24));
+        bool Walnut(Raylib_cs.Color c) => Near(c, Palette.Panel, 30) || Near(c, Palette.Background, 30) || Near(c, Color.Lerp(Palette.Panel, Palette.Background, 0.5f), 30);
+        var walnut = picture.Count(fill, Walnut);
         Assert.True(walnut > fill.Width * fill.Height * 0.25f, $"the card shows only {walnut} walnut pixels");
         var above = new Rect(0f, fill.YMax + 20f, world.Screen.Width, world.Screen.Height - fill.YMax - 120f);
-        Assert.True(picture.Count(above, c => Near(c, Palette.Panel, 24)) < above.Width * above.Height * 0.05f, "the card covers the scene");
+        var walnutAbove = picture.Count(above, Walnut) / (above.Width * above.Height);
+        Assert.True(walnutAbove < 0.15f, $"the card covers the scene: {walnutAbove:P0} of it above the card is walnut");
+        var upper = picture.At((int)(fill.Center.X), (int)(fill.YMax - 8f));
+        var lower = picture.At((int)(fill.Center.X), (int)(fill.YMin + 8f));
+        Assert.True(upper.R > lower.R + 8, $"the card does not shade from {lower} at its foot to {upper} at its head");
+
+        // The gradient bar runs from gold at its left end to red at its right.
+        var bar = gallery.Gradient.Fill.RectTransform.ScreenRect;
+        var left = picture.At((int)(bar.XMin + 6f), (int)(bar.Center.Y + (bar.Height * 0.3f)));
+        var right = picture.At((int)(bar.XMax - 6f), (int)(bar.Center.Y + (bar.Height * 0.3f)));
+        Assert.True(Near(left, Palette.AccentGold, 60), $"the bar starts {left}, not gold");
+        Assert.True(Near(right, Palette.Danger, 60), $"the bar ends {right}, not red");
+
+        // The shapes with their own corners: filled in their middles, clear at their sharp-or-round corners alike.
+        foreach (var shape in gallery.Shapes)
+        {
+            var area = shape.Rect.ScreenRect;
+            Assert.True(picture.Count(area, c => !Walnut(c)) > area.Width * area.Height * 0.5f, $"the {shape.GameObject.Name} shape hardly shows");
+        }
+        var arch = gallery.Shapes.Single(shape => shape.GameObject.Name == "Arch").Rect.ScreenRect;
+        Assert.True(Walnut(picture.At((int)(arch.XMin + 1f), (int)(arch.YMax - 1f))), "the arch's round top corner is not cut away");
+        Assert.False(Walnut(picture.At((int)(arch.XMin + 2f), (int)(arch.YMin + 2f))), "the arch's square foot is not filled to its corner");
+
+        // The name plate stands over the castle's keep, above the card, and reads.
+        var plate = gallery.Keep.Rect.ScreenRect;
+        Assert.True(plate.YMin > fill.YMax, "the keep's plate sits on the card");
+        var keepName = FindText(gallery.Screen, Localizator.Get(TextKeys.GalleryKeep));
+        Assert.True(TextPixels(picture, keepName) > 100, "the keep's name hardly shows");
+
+        // The reward's toast is up after the click, in white over the sky.
+        Assert.Equal(string.Format(LanguageCultures.OfPhrases(), Localizator.Get(TextKeys.GalleryReward), DemoPanel.Reward), gallery.Toast.Text.Value);
+        Assert.True(picture.Count(gallery.Toast.Rect.ScreenRect, c => c.R > 235 && c.G > 235 && c.B > 235) > 150, "the toast hardly shows");
 
         // Texts in their colours: the title over the scene, the body on the card.
         Assert.True(TextPixels(picture, gallery.Title.Text) > 300, "the title hardly shows");

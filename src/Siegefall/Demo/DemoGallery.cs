@@ -1,5 +1,4 @@
 using Game.Content.Ui;
-using Siegefall.Engine.UI;
 using Tarnvik.Helpers.Reactive;
 
 namespace Siegefall.Demo;
@@ -8,10 +7,14 @@ namespace Siegefall.Demo;
 public sealed record DemoGallery(
     UiBox Screen,
     UiLabel Title,
+    UiLabel Toast,
+    UiPanel Keep,
     UiPanel Card,
     UiButton Fire,
     UiButton Locked,
     IReadOnlyList<UiButton> Buttons,
     UiLabel Coins,
     ReactiveValue<long> CoinSource,
+    UiPanel Gradient,
+    IReadOnlyList<UiShape> Shapes,
     IReadOnlyList<UiImage> Icons);

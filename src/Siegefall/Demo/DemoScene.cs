@@ -62,12 +62,23 @@ public static class DemoScene
         var burst = CreateBurst(scene, castle.Transform);
         var sound = scene.CreateObject("Click Sound").AddComponent<AudioSource>();
         sound.Clip = world.Resources.TryLoad<AudioClip>(ClickClipPath, out var clip) ? clip : null;
-        var gallery = DemoPanel.Build(world, onFire: () =>
+        var gallery = DemoPanel.Build(world, castle.Transform, KeepTop(castle.Transform), onFire: () =>
         {
             Log.Info("Demo: fire!");
             burst.Emit(60);
         }, clickSound: sound.Play);
         gallery.Screen.GameObject.AddComponent<DemoGalleryView>().Gallery = gallery;
+    }
+
+    /// <summary>The top of the castle's highest block, over the middle of the castle, in the castle's space.</summary>
+    private static Vector3 KeepTop(Transform castle)
+    {
+        var top = 0f;
+        foreach (var block in castle.Children)
+        {
+            top = MathF.Max(top, block.LocalPosition.Y + 0.5f);
+        }
+        return new Vector3(0f, top, 0f);
     }
 
     private static ParticleSystem CreateBurst(Scene scene, Transform castle)
