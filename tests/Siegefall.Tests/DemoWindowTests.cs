@@ -13,6 +13,7 @@ using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
 using Siegefall.Tests.Support;
+using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -39,6 +40,8 @@ public sealed class DemoWindowTests
     {
         using var capture = Log.Capture();
         var world = new World(seed: 5);
+        // The coin counter ticks through the sound manager, which lives in the world the singletons are bound to.
+        SingletonUtility.Bind(world);
         LocalizationTableFiles.Register(world);
         Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new FixedLanguage(language));
         DemoScene.Register(world);
