@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Game.Core.Sound;
 using Siegefall.Engine.Objects;
+using Siegefall.Engine.Routines;
 using Siegefall.Engine.UI;
 
 namespace Common.UI;
@@ -14,11 +15,13 @@ namespace Common.UI;
 /// The count is worked out from the time since it began rather than added up frame by frame, so a step too small to
 /// change a large float (10 more on 100 000 000, a sixtieth at a time) still arrives on time. A count that is cut
 /// short by the counter going inactive shows its end value, so a hidden counter never keeps a half-counted number.
-/// A count from a value to the same value keeps showing it until the counter is stopped or counts again.
+/// A count from a value to the same value keeps showing it until the counter is stopped or counts again. Disabling the
+/// counter (or its object) ends a running count there and then, on its end value; a count stopped from outside
+/// (<see cref="Component.StopAllRoutines"/>, by whoever then shows a value of their own) is left as it stands.
 /// </remarks>
 public sealed class UiCounter : Component
 {
-    private bool counting;
+    private Routine? count;
     private float countingTo;
 
     /// <summary>The text the number is shown in.</summary>
@@ -39,7 +42,7 @@ public sealed class UiCounter : Component
             return;
         }
         StopAllRoutines();
-        StartRoutine(Tick(from, to));
+        count = StartRoutine(Tick(from, to));
     }
 
     /// <summary>
@@ -54,7 +57,6 @@ public sealed class UiCounter : Component
             Show(to);
             yield break;
         }
-        counting = true;
         countingTo = to;
         var step = (double)to - from;
         var elapsed = 0.0;
@@ -64,7 +66,6 @@ public sealed class UiCounter : Component
         {
             if (p > to)
             {
-                counting = false;
                 Show(to);
                 yield break;
             }
@@ -83,9 +84,11 @@ public sealed class UiCounter : Component
 
     protected override void OnDisable()
     {
-        if (counting)
+        // Only a count still running is cut short; one that was stopped from outside may have had its text replaced.
+        if (count is { IsRunning: true } running)
         {
-            counting = false;
+            count = null;
+            running.Stop();
             Show(countingTo);
         }
     }

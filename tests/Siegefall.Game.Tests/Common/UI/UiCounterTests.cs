@@ -134,6 +134,48 @@ public sealed class UiCounterTests : IDisposable
     }
 
     [Fact]
+    public void ACounterDisabledMidCountEndsOnItsEndValueAndCountsNoFurther()
+    {
+        counter.Count(0f, 80f);
+        driver.StepFrames(3);
+
+        counter.Enabled = false;
+        Assert.Equal("80", label.Value);
+        driver.StepFrames(2);
+
+        Assert.Equal("80", label.Value);
+    }
+
+    [Fact]
+    public void ACountStoppedFromOutsideKeepsTheTextItWasGivenWhenTheCounterIsHidden()
+    {
+        counter.Count(0f, 80f);
+        driver.StepFrames(3);
+
+        // What a binding does when it jumps to a new value: stop the count and write the value itself.
+        counter.StopAllRoutines();
+        label.Value = "7";
+        counter.GameObject.SetActive(false);
+
+        Assert.Equal("7", label.Value);
+    }
+
+    [Fact]
+    public void TheTickComesWhenTheRoundedNumberChangesWithHalvesRoundedToEven()
+    {
+        // Half a unit a frame: 0.5 rounds down to 0 (no tick) and 1.5 up to 2, 2.5 down to 2 (no tick) and 3.5 up to 4.
+        counter.Count(0f, 4f);
+        var ticks = new List<int> { Ticks };
+        for (var frame = 0; frame < 8; frame++)
+        {
+            driver.StepFrames(1);
+            ticks.Add(Ticks);
+        }
+
+        Assert.Equal([0, 0, 1, 2, 2, 2, 3, 4, 4], ticks);
+    }
+
+    [Fact]
     public void TicksOfABurstDoNotRestartTheTickSound()
     {
         AddTick(2f);
