@@ -33,8 +33,9 @@ internal sealed class PendingAsset
         }
         catch (AggregateException exception)
         {
-            var reason = exception.InnerExceptions.Count == 1 ? exception.InnerExceptions[0].Message : exception.Message;
-            Log.Error($"Resources: the asset at '{path}' could not be made: {reason}");
+            // The failure happened on another thread: the entry carries it, so its stack trace reaches the log.
+            var cause = exception.InnerExceptions.Count == 1 ? exception.InnerExceptions[0] : exception;
+            Log.Write(new LogEntry(LogLevel.Error, $"Resources: the asset at '{path}' could not be made: {cause.Message}", cause));
             return null;
         }
         var made = result();

@@ -65,6 +65,10 @@ public sealed class PendingAssetTests
 
         var error = Assert.Single(log.Messages(LogLevel.Error));
         Assert.Equal("Resources: the asset at 'Tables/broken' could not be made: bad bytes", error);
+        // Made on another thread, the failure keeps its own stack trace in the log, down to where it was thrown.
+        var entry = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.IsType<InvalidDataException>(entry.Exception);
+        Assert.Contains(nameof(Fail), entry.StackTrace, StringComparison.Ordinal);
     }
 
     private static string Fail() => throw new InvalidDataException("bad bytes");
