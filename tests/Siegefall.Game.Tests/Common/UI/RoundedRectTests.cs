@@ -78,6 +78,44 @@ public sealed class RoundedRectTests
     }
 
     [Fact]
+    public void SharpCornersComeInCornerOrderAndTheMiddleAndSidesAreKnitFromThem()
+    {
+        var rect = Add(new Vector2(100f, 40f), r => r.SetRadius(0f));
+
+        var mesh = DrawnMesh.Of(world, rect)!;
+
+        // Right-top, left-top, left-bottom, right-bottom.
+        Assert.Equal(
+            [new Vector2(50f, 20f), new Vector2(-50f, 20f), new Vector2(-50f, -20f), new Vector2(50f, -20f)],
+            mesh.Vertices.Select(v => v.Position));
+        // The middle, then per side (c_i, c_j, a_i) and (a_i, b_j, c_j), which a sharp corner folds onto its one vertex.
+        Assert.Equal(
+            [(2, 1, 0), (0, 3, 2), (0, 1, 0), (0, 1, 1), (1, 2, 1), (1, 2, 2), (2, 3, 2), (2, 3, 3), (3, 0, 3), (3, 0, 0)],
+            mesh.Triangles);
+    }
+
+    [Fact]
+    public void EachRoundCornerIsAFanThenItsRingAndTheSidesJoinTheEndsOfNeighbouringArcs()
+    {
+        // Radius 20 in 4 segments: each corner is a centre, five arc vertices and four ring vertices, ten in all.
+        var rect = Add(new Vector2(100f, 40f), r => r.SetRadius(30f));
+
+        var mesh = DrawnMesh.Of(world, rect)!;
+
+        Assert.Equal(new Vector2(30f, 0f), mesh.Vertices[0].Position);
+        Assert.Equal(new Vector2(30f, 20f), mesh.Vertices[1].Position, new Vector2Comparer(1e-4f));
+        Assert.Equal(new Vector2(50f, 0f), mesh.Vertices[5].Position, new Vector2Comparer(1e-4f));
+        Assert.Equal(19f, Vector2.Distance(mesh.Vertices[3].Position, mesh.Vertices[0].Position), 4);
+        Assert.Equal(new Vector2(-30f, 0f), mesh.Vertices[10].Position);
+        Assert.Equal(
+            [(0, 1, 2), (0, 2, 3), (0, 3, 4), (0, 4, 5), (2, 1, 6), (3, 2, 7), (2, 6, 7), (4, 3, 8), (3, 7, 8), (5, 4, 9), (4, 8, 9)],
+            mesh.Triangles.Take(11));
+        Assert.Equal(
+            [(20, 10, 0), (0, 30, 20), (0, 10, 1), (1, 15, 10), (10, 20, 11), (11, 25, 20), (20, 30, 21), (21, 35, 30), (30, 0, 31), (31, 5, 0)],
+            mesh.Triangles.Skip(44));
+    }
+
+    [Fact]
     public void FourRadiiRoundEachCornerByItsOwn()
     {
         var rect = Add(new Vector2(100f, 40f), r =>
@@ -161,5 +199,12 @@ public sealed class RoundedRectTests
         var element = canvas.RectTransform.CreateChild("Card");
         element.SizeDelta = size;
         return Widgets.Add<RoundedRect>(element.GameObject, (r, _) => configure(r));
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
     }
 }
