@@ -48,6 +48,27 @@ public sealed class GradientTests
         Assert.Equal(new Vector2(1f / 200f, 1f / 100f), gradient.Normalizer);
     }
 
+    public static TheoryData<Vector2, float, float, float> AngularPivots => new()
+    {
+        // pivot, probed vertex, its place: the angle about the pivot in turns, 0 along +x, counted anticlockwise
+        { new Vector2(0f, 0f), 200f, 50f, MathF.Atan2(0.5f, 1f) / (2f * MathF.PI) },
+        { new Vector2(1f, 1f), 0f, 50f, 1f + (MathF.Atan2(-0.5f, -1f) / (2f * MathF.PI)) },
+        { new Vector2(0.5f, 0f), 200f, 100f, MathF.Atan2(1f, 0.5f) / (2f * MathF.PI) },
+    };
+
+    [Theory]
+    [MemberData(nameof(AngularPivots))]
+    public void AnAngularGradientTurnsAboutTheGraphicsPivot(Vector2 pivot, float x, float y, float t)
+    {
+        var gradient = Add(Gradient.Style.Angular);
+        gradient.GetComponent<RectTransform>()!.Pivot = pivot;
+        var mesh = Mesh(new Vector2(0f, 0f), new Vector2(200f, 100f), new Vector2(x, y));
+
+        gradient.ModifyMesh(mesh);
+
+        Assert.Equal(t, mesh.Vertices[2].Color.R, 4);
+    }
+
     [Fact]
     public void AMeshUnderAUnitAcrossIsNotStretchedToTheWholeGradient()
     {
