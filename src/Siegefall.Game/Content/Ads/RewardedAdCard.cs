@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Core.Controller;
-using Game.Content.Castle.Screen;
+using Game.Content.Ui;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Tweens;
 using Siegefall.Engine.UI;

@@ -3,8 +3,9 @@ using Siegefall.Engine.Rendering;
 namespace Game.Content.Ui;
 
 /// <summary>
-/// The colours of the game's screens: walnut and brass panels on a dark warm ground, gold for what matters, red for
-/// danger, green for success, parchment text. Screens take their colours from here, so that they read as one game.
+/// The colours of the game's screens: walnut and brass panels on a dark warm ground, gold for what matters, orange for
+/// what asks to be done now, red for danger, green for success, parchment text. Screens take their colours from here,
+/// so that they read as one game.
 /// </summary>
 public static class Palette
 {
@@ -14,8 +15,8 @@ public static class Palette
     /// <summary>A screen's ground where the scene does not show through.</summary>
     public static Color Background { get; } = Color.FromBytes(0x2A, 0x1D, 0x17);
 
-    /// <summary>A veil that dims the scene behind a window.</summary>
-    public static Color Veil { get; } = Color.FromBytes(0x12, 0x0B, 0x08, 0xA8);
+    /// <summary>A veil that dims the scene behind a window, dark enough that the window alone holds the eye.</summary>
+    public static Color Veil { get; } = Color.FromBytes(0x12, 0x0B, 0x08, 0xC8);
 
     public static Color Panel { get; } = Color.FromBytes(0x3B, 0x2A, 0x20, 0xF2);
 
@@ -34,6 +35,12 @@ public static class Palette
 
     /// <summary>The shade under gold: a primary button's lip, the far end of a gold gradient.</summary>
     public static Color AccentGoldDeep { get; } = Color.FromBytes(0xB3, 0x7A, 0x26);
+
+    /// <summary>
+    /// Ember orange, for what calls the eye now: a hint's arrows, the button that takes a reward, a countdown running
+    /// out, a doubled score.
+    /// </summary>
+    public static Color Attention { get; } = Color.FromBytes(0xF0, 0x8A, 0x24);
 
     public static Color Danger { get; } = Color.FromBytes(0xCC, 0x4A, 0x3C);
 

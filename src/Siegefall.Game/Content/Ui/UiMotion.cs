@@ -7,8 +7,9 @@ using Siegefall.Engine.UI;
 namespace Game.Content.Ui;
 
 /// <summary>
-/// Motion: appearing (each time a box is shown), idle floats and turns, and pinning over a point of the scene. Floats,
-/// slides and pins move a free box (one in no row or column, which would put it back); a growth or a turn suits any.
+/// Motion: appearing (each time a box is shown), idle floats, pulses and turns, and pinning over a point of the scene.
+/// Floats, pulses, slides and pins move a free box (one in no row or column, which would put it back); a growth or a
+/// turn suits any.
 /// </summary>
 public static class UiMotion
 {
@@ -49,6 +50,13 @@ public static class UiMotion
             flyer.Duration = period;
             flyer.AddRandomTimeOffset = true;
         });
+
+    /// <summary>
+    /// Breathes while shown, to draw the eye: a slow swell and a lean along <paramref name="nudge"/> canvas units, in
+    /// real time, so that it breathes on while the game stands still (<see cref="HintPulse"/>).
+    /// </summary>
+    public static T Pulse<T>(this T box, Vector2 nudge)
+        where T : UiBox => Configure<T, HintPulse>(box, pulse => pulse.Nudge = nudge);
 
     /// <summary>Turns in the screen's plane, <paramref name="degreesPerSecond"/> of game time, anticlockwise when positive (<see cref="Rotator"/>).</summary>
     public static T Spin<T>(this T box, float degreesPerSecond)

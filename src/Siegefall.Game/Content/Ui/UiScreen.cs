@@ -11,7 +11,14 @@ namespace Game.Content.Ui;
 public static class UiScreen
 {
     /// <summary>A new screen named <paramref name="name"/>, drawn above canvases of a lower <paramref name="sortOrder"/>.</summary>
-    public static UiBox Create(UiContext context, string name, int sortOrder = 0, Transform? parent = null)
+    public static UiBox Create(UiContext context, string name, int sortOrder = 0, Transform? parent = null) =>
+        CreateCanvas(context, name, sortOrder, parent).SafeArea();
+
+    /// <summary>
+    /// A new screen's canvas, as <see cref="Create"/> makes it, without the safe area: the box of the whole window, for
+    /// layers that must reach every edge (a veil, a drag surface). Hang the rest of the screen on <see cref="SafeArea"/>.
+    /// </summary>
+    public static UiBox CreateCanvas(UiContext context, string name, int sortOrder = 0, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(name);
@@ -20,7 +27,14 @@ public static class UiScreen
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvasObject.AddComponent<CanvasScaler>();
-        var root = new UiBox(context, canvas.RectTransform).Child("Safe Area");
+        return new UiBox(context, canvas.RectTransform);
+    }
+
+    /// <summary>A child of <paramref name="parent"/> kept on the screen's safe area, clear of notches and rounded corners.</summary>
+    public static UiBox SafeArea(this UiBox parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var root = parent.Child("Safe Area");
         root.GameObject.AddComponent<RectTransformSafeAreaAdapter>();
         return root;
     }

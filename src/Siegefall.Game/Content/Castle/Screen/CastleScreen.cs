@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Ball.Ui;
+using Game.Content.Ui;
 using Game.Core.Texts;
 using Siegefall.Engine;
 using Siegefall.Engine.Objects;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.UI;
 
-namespace Game.Content.Castle.Screen;
+namespace Game.Content.Ui;
 
 /// <summary>Keeps a hint breathing while it is shown: a slow swell of its scale and a nudge along <see cref="Nudge"/>, in real time.</summary>
 public sealed class HintPulse : Component
