@@ -9,7 +9,7 @@ using Siegefall.Engine.UI;
 using Siegefall.Tests.Support;
 using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
-using static Game.Content.Castle.Screen.ScreenPalette;
+using static Game.Content.Ui.Palette;
 using EngineColor = Siegefall.Engine.Rendering.Color;
 
 namespace Siegefall.Tests;
@@ -55,14 +55,14 @@ public sealed class AdvertWindowTests
         var rim = new Rect(panel.XMin + 1f, panel.Center.Y - 40f, 3f, 80f);
         Assert.True(counting.Count(rim, c => IsNear(c, AccentGold)) > 100, "the panel has no gold rim");
         var title = card.GameObject.GetComponentsInChildren<Text>().First(t => t.Name == "Title").RectTransform.ScreenRect;
-        Assert.True(counting.Count(title, c => IsNear(c, TextCream)) > 200, "the title is not written");
+        Assert.True(counting.Count(title, c => IsNear(c, TextLight)) > 200, "the title is not written");
         var seconds = card.CountdownLabel!.RectTransform.ScreenRect;
         Assert.True(counting.Count(seconds, c => IsNear(c, AccentGold)) > 100, "the seconds do not show");
 
         Run(world, DesktopRewardedAds.CountdownSeconds - 2f + 0.6f);
         using var closing = capture.Take("2-close");
         var button = card.CloseButton!.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(closing.Count(button, c => IsNear(c, AccentOrange)) > button.Width * button.Height * 0.4f, "the close button is not up");
+        Assert.True(closing.Count(button, c => IsNear(c, Attention)) > button.Width * button.Height * 0.4f, "the close button is not up");
         Assert.True(closing.CountDifferences(counting, seconds) > 100, "the countdown still shows");
         var ready = card.ReadyGroup!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(closing.Count(ready, c => IsNear(c, AccentGold)) > 200, "no word that the reward is ready");
