@@ -25,6 +25,8 @@ public static class RewardedAdCardBuilder
     /// <summary>The gold ring round the seconds, inside which they stand.</summary>
     public const float RingWidth = 12f;
 
+    private static readonly TextStyle secondsStyle = TextStyles.Number with { Size = 140f, Alignment = TextAnchor.MiddleCenter };
+
     /// <summary>The card as a root object of the active scene, closed; <see cref="RewardedAdCard.Open"/> puts it up.</summary>
     public static RewardedAdCard Build(World world, float seconds)
     {
@@ -45,10 +47,8 @@ public static class RewardedAdCardBuilder
             var stage = body.Child("Stage").Grow();
             card.CountdownGroup = stage.Column(60f, countdown =>
             {
-                var ring = PanelLooks.Medallion with { OutlineWidth = RingWidth };
-                var disc = countdown.Panel(ring, "Disc").Size(250f);
-                card.CountdownLabel = disc.PlainLabel(TextStyles.Number with { Size = 140f, Alignment = TextAnchor.MiddleCenter }, string.Empty, "Seconds")
-                    .Fill(RingWidth).Text;
+                var disc = countdown.Panel(PanelLooks.Medallion with { OutlineWidth = RingWidth }, "Disc").Size(250f);
+                card.CountdownLabel = disc.PlainLabel(secondsStyle, string.Empty, "Seconds").Fill(RingWidth).Text;
                 card.BarFill = countdown.Panel(PanelLooks.Inset, "Track").Size(600f, 44f).BarFill(Palette.Attention).Rect;
             }, align: TextAnchor.MiddleCenter, name: "Countdown").GameObject;
             var ready = stage.Label(TextStyles.Heading with { Size = 72f }, TextKeys.AdRewardReady).Named("Ready").CentreBox(700f, 200f);
