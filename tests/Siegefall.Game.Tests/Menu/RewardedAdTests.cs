@@ -43,6 +43,7 @@ public sealed class RewardedAdTests : IDisposable
         Click(world, driver, closeAt);
         Assert.False(card.IsRewardEarned);
         Assert.False(card.CloseButton.GameObject.ActiveInHierarchy);
+        Assert.True(card.WaitCaption!.ActiveInHierarchy);
         Assert.True(card.Remaining is > 0f and < 0.2f);
         Assert.Empty(calls);
 
@@ -51,6 +52,7 @@ public sealed class RewardedAdTests : IDisposable
         Assert.True(card.CloseButton.GameObject.ActiveInHierarchy);
         Assert.True(card.ReadyGroup!.ActiveInHierarchy);
         Assert.False(card.CountdownGroup!.ActiveInHierarchy);
+        Assert.False(card.WaitCaption.ActiveInHierarchy);
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.Empty(calls);
 

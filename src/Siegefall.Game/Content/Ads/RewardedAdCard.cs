@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Core.Controller;
 using Game.Content.Ui;
+using Game.Core.Sound;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Tweens;
 using Siegefall.Engine.UI;
@@ -49,6 +50,9 @@ public sealed class RewardedAdCard : Component
     /// <summary>What shows in the countdown's place once it has run out: word that the reward is ready.</summary>
     public GameObject? ReadyGroup { get; set; }
 
+    /// <summary>Word, while the countdown runs, that the reward comes at its end; the close button takes its place.</summary>
+    public GameObject? WaitCaption { get; set; }
+
     public Button? CloseButton { get; set; }
 
     /// <summary>True once the countdown has run out: the close button is up and closing it gives the reward.</summary>
@@ -78,6 +82,7 @@ public sealed class RewardedAdCard : Component
         World.Time.TimeScale = 0f;
         CloseButton?.OnClick.AddListener(OnCloseClicked);
         CloseButton?.GameObject.SetActive(false);
+        WaitCaption?.SetActive(true);
         Appear();
         ShowCountdown();
     }
@@ -115,6 +120,7 @@ public sealed class RewardedAdCard : Component
     {
         if (isOpen && IsRewardEarned)
         {
+            SoundManager.Instance?.Play(SoundManager.Name.Click, restartIfPlaying: true, looping: false);
             Finish(rewarded: true);
             GameObject.Destroy();
         }
@@ -124,6 +130,7 @@ public sealed class RewardedAdCard : Component
     {
         IsRewardEarned = true;
         CountdownGroup?.SetActive(false);
+        WaitCaption?.SetActive(false);
         if (ReadyGroup is { } ready)
         {
             ready.SetActive(true);

@@ -10,7 +10,7 @@ namespace Game.Content.Ads;
 /// Builds the desktop's advert card on a canvas of its own above every other, laid out for 1080×1920: a dark veil over
 /// the whole window that takes every pointer, and in the middle a gold-rimmed card holding, top to bottom, the title
 /// "Advert", the seconds left in a gold ring over a draining orange bar (once they have run out, word that the reward
-/// is ready in their place), and the close button.
+/// is ready in their place), and at the foot word that the reward comes at the end, which the close button replaces.
 /// </summary>
 public static class RewardedAdCardBuilder
 {
@@ -55,7 +55,10 @@ public static class RewardedAdCardBuilder
             ready.GameObject.SetActive(false);
             card.ReadyGroup = ready.GameObject;
 
-            card.CloseButton = CloseButton(body.Child("CloseSlot").Height(CloseButtonHeight));
+            var closeSlot = body.Child("CloseSlot").Height(CloseButtonHeight);
+            card.WaitCaption = closeSlot.Label(TextStyles.Caption with { Size = 40f, Alignment = TextAnchor.MiddleCenter }, TextKeys.AdWait)
+                .Named("Wait").GameObject;
+            card.CloseButton = CloseButton(closeSlot);
         }, padding: new Padding(40f, 40f, 40f, 70f));
         // Laid out now rather than at the next frame's layout pass, so that where the close button stands is known
         // from the moment the card opens.

@@ -87,6 +87,7 @@ public static class TextKeys
     public const string AdTitle = "ad_title";
     public const string AdClose = "ad_close";
     public const string AdRewardReady = "ad_reward_ready";
+    public const string AdWait = "ad_wait";
 
     // Interface gallery (the demo scene that shows every piece of the screen kit).
     public const string GalleryTitle = "gallery_title";
@@ -124,7 +125,7 @@ public static class TextKeys
         SettingsTitle, SettingsSound, SettingsVibro, SettingsLanguage, LanguageName, ResumeButton, LeaveButton,
         WinTitle, WinText, WinCoins, MenuButton, DefeatTitle, DefeatMonster, DefeatDestroy, RestoreHealthButton,
         AddGunsButton,
-        AdTitle, AdClose, AdRewardReady,
+        AdTitle, AdClose, AdRewardReady, AdWait,
         GalleryTitle, GalleryWidgets, GallerySettings, GalleryLeave, GalleryLocked, GalleryGradient, GalleryCorners,
         GalleryBody, GalleryCaption, GalleryWelcome, GalleryKeep, GalleryReward,
     ];
