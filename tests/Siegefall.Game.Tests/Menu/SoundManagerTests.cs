@@ -105,6 +105,20 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASourceMadeAfterAVolumeCallStartsAtItsClasssVolume()
+    {
+        var manager = SoundManager.Instance!;
+        manager.Play(SoundManager.Name.Music, restartIfPlaying: false, looping: true);
+        Assert.Equal(0.5f, manager.Sources["music"].Volume);
+
+        manager.SetVolume(0.3f);
+        manager.SetMusicVolume(0.8f);
+        manager.Play(SoundManager.Name.Click, restartIfPlaying: true, looping: false);
+        manager.Preload("kick");
+        Assert.Equal((0.3f, 0.3f, 0.4f), (manager.Sources["click"].Volume, manager.Sources["kick"].Volume, manager.Sources["music"].Volume));
+    }
+
+    [Fact]
     public void ASoundWithoutAClipIsToldOnceAndStaysSilentWithoutAnyObject()
     {
         var manager = SoundManager.Instance!;

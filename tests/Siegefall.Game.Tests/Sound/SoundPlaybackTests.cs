@@ -24,14 +24,15 @@ public sealed class SoundPlaybackTests : IDisposable
         using var log = Log.Capture();
         SoundContent.Register(World);
         var manager = SoundManager.Instance!;
+        // As at boot: the volumes are set before any sound has played.
+        manager.SetVolume(0.3f);
+        manager.SetMusicVolume(1f);
 
         // Asked for at once, while the clips may still be rendering: each is waited for, never taken as missing.
         foreach (var name in Enum.GetValues<SoundManager.Name>())
         {
             Assert.True(manager.Preload(SoundManager.IdOf(name)), $"{name} has no clip");
         }
-        manager.SetVolume(0.3f);
-        manager.SetMusicVolume(1f);
 
         Assert.Empty(log.Messages(LogLevel.Warning));
         Assert.Equal(Enum.GetValues<SoundManager.Name>().Length, manager.Sources.Count);

@@ -9,7 +9,8 @@ namespace Game.Core.Sound;
 /// its <see cref="Name"/> in lower case; its source is a child object "Sound_" + id made on first use, with the clip
 /// registered at the resource path "Sounds/" + id. A sound whose clip is missing is told once in the log and then stays
 /// silent: no source is made for it. Clips up to <see cref="EffectMaxLength"/> seconds long are effects, longer ones
-/// music, which plays at half the volume given.
+/// music, which plays at half the volume given. A source made after a volume call starts at its class's last volume,
+/// so the music made at its first play is as soft as the music volume says, not as loud as the effects.
 /// </summary>
 public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
 {
@@ -26,6 +27,8 @@ public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
 
     private readonly Dictionary<string, AudioSource> sources = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private float effectVolume = 1f;
+    private float musicVolume = 0.5f;
 
     /// <summary>Sources prepared by content, registered at creation under their object's name.</summary>
     public AudioSource[] PrecachedSources { get; set; } = [];
@@ -93,6 +96,7 @@ public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
         var holder = World.CreateObject(SourcePrefix + id, Transform);
         var source = holder.AddComponent<AudioSource>();
         source.Clip = clip;
+        source.Volume = IsMusic(clip) ? musicVolume : effectVolume;
         sources.Add(id, source);
         return true;
     }
@@ -100,9 +104,10 @@ public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
     /// <summary>Sets the volume of every registered effect (a clip up to <see cref="EffectMaxLength"/> s) to <paramref name="value"/>.</summary>
     public void SetVolume(float value)
     {
+        effectVolume = value;
         foreach (var source in sources.Values)
         {
-            if (source.Clip is { } clip && clip.Length <= EffectMaxLength)
+            if (source.Clip is { } clip && !IsMusic(clip))
             {
                 source.Volume = value;
             }
@@ -112,11 +117,12 @@ public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
     /// <summary>Sets the volume of every registered piece of music (a clip longer than <see cref="EffectMaxLength"/> s) to half <paramref name="value"/>.</summary>
     public void SetMusicVolume(float value)
     {
+        musicVolume = value * 0.5f;
         foreach (var source in sources.Values)
         {
-            if (source.Clip is { } clip && clip.Length > EffectMaxLength)
+            if (source.Clip is { } clip && IsMusic(clip))
             {
-                source.Volume = value * 0.5f;
+                source.Volume = musicVolume;
             }
         }
     }
@@ -138,6 +144,8 @@ public sealed partial class SoundManager : SingletonBehaviour<SoundManager>
         SetVolume(1f);
         SetMusicVolume(1f);
     }
+
+    private static bool IsMusic(AudioClip clip) => clip.Length > EffectMaxLength;
 
     private static string[] MakeIds()
     {
