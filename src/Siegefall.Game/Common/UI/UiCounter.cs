@@ -13,7 +13,8 @@ namespace Common.UI;
 /// </summary>
 /// <remarks>
 /// The count is worked out from the time since it began rather than added up frame by frame, so a step too small to
-/// change a large float (10 more on 100 000 000, a sixtieth at a time) still arrives on time. A count that is cut
+/// change a large float (10 more on 100 000 000, a sixtieth at a time) still arrives on time; values are doubles, so
+/// a coin total shows every whole number up to 2^53, where a float would round past 2^24. A count that is cut
 /// short by the counter going inactive shows its end value, so a hidden counter never keeps a half-counted number.
 /// A count from a value to the same value keeps showing it until the counter is stopped or counts again. Disabling the
 /// counter (or its object) ends a running count there and then, on its end value; a count stopped from outside
@@ -22,7 +23,7 @@ namespace Common.UI;
 public sealed class UiCounter : Component
 {
     private Routine? count;
-    private float countingTo;
+    private double countingTo;
 
     /// <summary>The text the number is shown in.</summary>
     public Text? Label { get; set; }
@@ -34,7 +35,7 @@ public sealed class UiCounter : Component
     public static string Format(double value) => value.ToString("F0", CultureInfo.InvariantCulture);
 
     /// <summary>Counts from <paramref name="from"/> to <paramref name="to"/>; on an inactive counter shows <paramref name="to"/> at once.</summary>
-    public void Count(float from, float to)
+    public void Count(double from, double to)
     {
         if (!GameObject.ActiveInHierarchy)
         {
@@ -49,18 +50,18 @@ public sealed class UiCounter : Component
     /// The count as a routine: the value rises from <paramref name="from"/> by <paramref name="to"/> − <paramref name="from"/>
     /// per second of game time and ends on <paramref name="to"/>.
     /// </summary>
-    public IEnumerator Tick(float from, float to)
+    public IEnumerator Tick(double from, double to)
     {
-        if (!float.IsFinite(from) || !float.IsFinite(to))
+        if (!double.IsFinite(from) || !double.IsFinite(to))
         {
             // Not a number to count through: NaN never passes the end and would count for ever.
             Show(to);
             yield break;
         }
         countingTo = to;
-        var step = (double)to - from;
+        var step = to - from;
         var elapsed = 0.0;
-        var p = (double)from;
+        var p = from;
         var previous = Math.Round(p);
         while (true)
         {

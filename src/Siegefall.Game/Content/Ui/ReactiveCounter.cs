@@ -12,7 +12,7 @@ public sealed class ReactiveCounter<T> : ReactiveBinding<T>
     where T : INumber<T>
 {
     private UiCounter? counter;
-    private float shown;
+    private double shown;
 
     protected override void Present(T value, bool jump)
     {
@@ -21,7 +21,7 @@ public sealed class ReactiveCounter<T> : ReactiveBinding<T>
         {
             return;
         }
-        var next = float.CreateTruncating(value);
+        var next = double.CreateTruncating(value);
         if (jump)
         {
             counter.StopAllRoutines();

@@ -119,6 +119,11 @@ public sealed class UiCounterTests : IDisposable
         driver.StepSeconds(1.1f);
 
         Assert.Equal("100000040", label.Value);
+
+        // Past what a float holds to the unit: every coin still shows.
+        counter.Count(20_000_000d, 20_000_001d);
+        driver.StepSeconds(1.1f);
+        Assert.Equal("20000001", label.Value);
     }
 
     [Fact]

@@ -51,6 +51,10 @@ public sealed class ReactiveTextTests
 
         coins.Value = 7L;
         Assert.Equal("7", counter.Text.Value);
+
+        coins.Value = 123_456_789L;
+        driver.StepSeconds(1.1f);
+        Assert.Equal("123456789", counter.Text.Value);
     }
 
     [Fact]
