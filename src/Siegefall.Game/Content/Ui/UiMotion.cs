@@ -13,6 +13,8 @@ namespace Game.Content.Ui;
 /// </summary>
 public static class UiMotion
 {
+    private const float SlideStartNudge = 0.01f;
+
     /// <summary>Grows from <paramref name="from"/> of its size each time it is shown (<see cref="ScaleOnEnable"/>).</summary>
     public static T ScaleIn<T>(this T box, float from = 0.7f, float duration = 0.5f)
         where T : UiBox => Configure<T, ScaleOnEnable>(box, appear =>
@@ -34,6 +36,11 @@ public static class UiMotion
             box.GameObject.AddComponent<CanvasGroup>();
         }
         var from = box.Rect.AnchoredPosition + offset;
+        if (from == Vector2.Zero && offset != Vector2.Zero)
+        {
+            // A start at (0, 0) reads as "no slide" to the effect; a hundredth of a unit off it is not to be seen.
+            from = new Vector2(0f, SlideStartNudge);
+        }
         return Configure<T, EffectOnEnable>(box, appear =>
         {
             appear.FromPos = from;

@@ -39,12 +39,15 @@ public sealed class UiMotionTests
         Assert.Equal(new Vector3(0.4f), box.Rect.Transform.LocalScale);
     }
 
-    [Fact]
-    public void ABoxSlidInStartsOffsetAndFadedAndSettlesWhereItWasAnchored()
+    [Theory]
+    [InlineData(-600f)]
+    [InlineData(-200f)] // starts on the anchor point itself
+    public void ABoxSlidInStartsOffsetAndFadedAndSettlesWhereItWasAnchored(float offsetY)
     {
-        var box = screen.Panel(PanelLooks.Card).CentreBox(400f, 300f, new Vector2(0f, 200f)).SlideIn(new Vector2(0f, -600f), fromAlpha: 0f, duration: 0.4f);
+        var box = screen.Panel(PanelLooks.Card).CentreBox(400f, 300f, new Vector2(0f, 200f)).SlideIn(new Vector2(0f, offsetY), fromAlpha: 0f, duration: 0.4f);
         var group = box.GameObject.GetComponent<CanvasGroup>()!;
-        Assert.Equal(new Vector2(0f, -400f), box.Rect.AnchoredPosition);
+        Assert.Equal(0f, box.Rect.AnchoredPosition.X);
+        Assert.Equal(200f + offsetY, box.Rect.AnchoredPosition.Y, 0.05f);
         Assert.Equal(0f, group.Alpha);
         driver.StepSeconds(0.6f);
         Assert.Equal(new Vector2(0f, 200f), box.Rect.AnchoredPosition);
