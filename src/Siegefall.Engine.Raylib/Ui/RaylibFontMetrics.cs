@@ -4,7 +4,9 @@ namespace Siegefall.Engine.Raylib.Ui;
 
 /// <summary>
 /// The metrics of the fonts the renderer draws with, so that wrapping, alignment and layout sizes match the glyphs
-/// on screen. A line is 1.2 font sizes tall, as with the headless metrics.
+/// on screen. A line is 1.2 font sizes tall, as with the headless metrics. The atlas gives the spaces it holds no
+/// picture of other than the plain space (the no-break spaces) no advance at all, which would glue the words beside
+/// them together; those take the advance the font file gives them.
 /// </summary>
 public sealed class RaylibFontMetrics : IFontMetrics
 {
@@ -27,6 +29,10 @@ public sealed class RaylibFontMetrics : IFontMetrics
         {
             var font = fonts.Reference(isBold);
             advance = font.Advance(font.GlyphIndex(codepoint));
+            if (advance == 0f && fonts.FileAdvances(isBold) is { } file && FontCodepoints.Contains(codepoint))
+            {
+                advance = file.Advance(file.GlyphIndex(codepoint));
+            }
             cache[codepoint] = advance;
         }
         return advance;

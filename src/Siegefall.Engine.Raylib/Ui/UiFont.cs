@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Siegefall.Engine.Logging;
+using Siegefall.Engine.UI.Fonts;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Siegefall.Engine.Raylib.Ui;
@@ -36,7 +37,7 @@ internal sealed unsafe class UiFont : IDisposable
     /// </summary>
     public static UiFont Load(string path, byte[] data, int pixelSize)
     {
-        var codepoints = UiCodepoints.All;
+        var codepoints = FontCodepoints.All.ToArray();
         var font = RaylibApi.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), data, pixelSize, codepoints, codepoints.Length);
         if (font.GlyphCount > 0 && RaylibApi.IsFontValid(font))
         {

@@ -1,6 +1,7 @@
 using Siegefall.Engine.Files;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
+using Siegefall.Engine.UI.Fonts;
 
 namespace Siegefall.Engine.Raylib.Ui;
 
@@ -12,19 +13,21 @@ namespace Siegefall.Engine.Raylib.Ui;
 /// </summary>
 internal sealed class UiFontSet : IDisposable
 {
-    public const string RegularFontPath = "fonts/DejaVuSans.ttf";
-    public const string BoldFontPath = "fonts/DejaVuSans-Bold.ttf";
-
-    private static readonly int[] pixelSizes = [16, 32, 64, 128];
+    private static readonly int[] pixelSizes = [16, 32, 64, FontFileMetrics.ReferencePixelSize];
 
     private readonly UiFont[] regular;
     private readonly UiFont[] bold;
+    private readonly TrueTypeAdvances? regularFile;
+    private readonly TrueTypeAdvances? boldFile;
 
     public UiFontSet(string? regularPath = null, string? boldPath = null)
     {
-        regular = LoadSizes(regularPath ?? AssetFolder.PathOf(RegularFontPath));
-        bold = LoadSizes(boldPath ?? AssetFolder.PathOf(BoldFontPath));
+        (regular, regularFile) = LoadSizes(regularPath ?? AssetFolder.PathOf(FontFileMetrics.RegularFontPath));
+        (bold, boldFile) = LoadSizes(boldPath ?? AssetFolder.PathOf(FontFileMetrics.BoldFontPath));
     }
+
+    /// <summary>The advances read from the font file itself, cut to the reference size; null when it could not be read.</summary>
+    public TrueTypeAdvances? FileAdvances(bool isBold) => isBold ? boldFile : regularFile;
 
     /// <summary>The font whose advances the layout uses.</summary>
     public UiFont Reference(bool isBold) => (isBold ? bold : regular)[^1];
@@ -52,15 +55,25 @@ internal sealed class UiFontSet : IDisposable
     }
 
     // The file is read once, by the rules of every file the game reads, and rasterised at each size from memory.
-    private static UiFont[] LoadSizes(string path)
+    private static (UiFont[] Sizes, TrueTypeAdvances? Advances) LoadSizes(string path)
     {
         var file = SafeFileReader.Read(path, FileSizeLimits.Font);
         if (!file.IsRead)
         {
             Log.Error($"UiRenderer: the font '{path}' {file.Problem}; using the built-in font");
-            return pixelSizes.Select(_ => UiFont.BuiltIn()).ToArray();
+            return (pixelSizes.Select(_ => UiFont.BuiltIn()).ToArray(), null);
         }
         var data = file.Bytes.ToArray();
-        return pixelSizes.Select(size => UiFont.Load(path, data, size)).ToArray();
+        var sizes = pixelSizes.Select(size => UiFont.Load(path, data, size)).ToArray();
+        TrueTypeAdvances? advances = null;
+        try
+        {
+            advances = TrueTypeAdvances.Read(data, FontFileMetrics.ReferencePixelSize);
+        }
+        catch (InvalidDataException)
+        {
+            // A font Raylib reads but this reader does not (a collection, a bare CFF font) keeps the atlas's advances.
+        }
+        return (sizes, advances);
     }
 }

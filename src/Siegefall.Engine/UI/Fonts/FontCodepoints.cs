@@ -1,14 +1,22 @@
-namespace Siegefall.Engine.Raylib.Ui;
+namespace Siegefall.Engine.UI.Fonts;
 
 /// <summary>
 /// The characters the interface fonts carry: ASCII, Latin-1, the whole Cyrillic block and the punctuation that
 /// English and Russian texts use (dashes, quotes, the ellipsis, the numero sign, currency signs, narrow spaces).
 /// The Cyrillic combining marks (U+0483–U+0489) are left out: they draw over the previous letter, which the
-/// glyph-by-glyph layout cannot do, and their wide outlines do not fit the atlas cells. Anything else draws as '?'.
+/// glyph-by-glyph layout cannot do, and their wide outlines do not fit the atlas cells. Anything else draws as
+/// <see cref="Fallback"/>.
 /// </summary>
-internal static class UiCodepoints
+public static class FontCodepoints
 {
-    public static int[] All { get; } = Build();
+    /// <summary>What a character outside the set is drawn and measured as.</summary>
+    public const int Fallback = '?';
+
+    private static readonly HashSet<int> set = [.. Build()];
+
+    public static IReadOnlyList<int> All { get; } = Build();
+
+    public static bool Contains(int codepoint) => set.Contains(codepoint);
 
     private static int[] Build()
     {
