@@ -18,6 +18,7 @@ public sealed class RaylibHost : IDisposable
     private readonly List<(string Name, Action<World> Draw)> layers = [];
     private readonly HashSet<string> failingLayers = [];
     private ScreenshotWriter? screenshots;
+    private FrameTimeLog? frameLog;
     private int appliedFrameRate = int.MinValue;
     private int sceneShotCountdown = -1;
     private string sceneShotName = string.Empty;
@@ -28,6 +29,10 @@ public sealed class RaylibHost : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
         this.options = options ?? new RaylibHostOptions();
+        if (this.options.FrameLogPath is { } frameLogPath)
+        {
+            frameLog = new FrameTimeLog(frameLogPath);
+        }
     }
 
     /// <summary>Raised every frame after the real input was read and before the tick: scripts can replace it.</summary>
@@ -35,6 +40,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>The frame times being recorded, when the options ask for them.</summary>
+    public FrameTimeLog? FrameLog => frameLog;
 
     /// <summary>Pictures written so far, as full paths.</summary>
     public IReadOnlyList<string> WrittenScreenshots => screenshots?.Written ?? [];
@@ -120,6 +128,7 @@ public sealed class RaylibHost : IDisposable
     public void RunFrame()
     {
         Open();
+        frameLog?.BeginFrame();
         ApplyFrameRate();
         world.Input.BeginFrame();
         RaylibInput.Poll(world.Input);
@@ -136,12 +145,16 @@ public sealed class RaylibHost : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         WriteRequestedScreenshots();
+        frameLog?.EndWork();
         RaylibApi.EndDrawing();
+        frameLog?.EndFrame();
         FrameCount++;
     }
 
     public void Dispose()
     {
+        frameLog?.Write();
+        frameLog = null;
         if (!isOpen)
         {
             return;

@@ -12,6 +12,9 @@ public sealed class RaylibHostOptions
     /// <summary>Where requested frames are written as PNG files; null writes none.</summary>
     public string? ScreenshotFolder { get; init; }
 
+    /// <summary>Where the frame times are written when the host is disposed (see <see cref="FrameTimeLog"/>); null records none.</summary>
+    public string? FrameLogPath { get; init; }
+
     /// <summary>How many frames after a scene load its picture is taken, so that the scene has settled.</summary>
     public int SceneShotDelayFrames { get; init; } = 20;
 }

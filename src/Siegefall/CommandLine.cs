@@ -1,5 +1,6 @@
 using System.Globalization;
 using Siegefall.Engine.Platform;
+using Siegefall.Engine.Raylib;
 using Tarnvik.Localization;
 
 namespace Siegefall;
@@ -7,6 +8,9 @@ namespace Siegefall;
 /// <summary>The game's command-line flags: what the engine is started with, and how this run is hosted.</summary>
 public sealed class CommandLine
 {
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 8192;
+
     private CommandLine()
     {
     }
@@ -25,6 +29,8 @@ public sealed class CommandLine
         "  --battle LOC     watch location LOC's battle on its own, wave after wave, in a loop",
         "  --castle LOC     shoot at location LOC's castle on its own (drag: aim and fire; 1-4: weapon; Tab: wide view)",
         "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
+        "  --window WxH     open the window W by H pixels (default 540x960)",
+        "  --frame-log FILE write each frame's time and the start-up time into FILE",
         "  -h, --help       show this help and quit");
 
     /// <summary>The data folder, build kind and seed, from <c>--data-dir</c>, <c>--dev</c> and <c>--seed</c>.</summary>
@@ -50,6 +56,28 @@ public sealed class CommandLine
     public DeviceLanguage? Language { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window's size from <c>--window</c>; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>The file given with <c>--frame-log</c>, as written; null when no frame times are recorded.</summary>
+    public string? FrameLog { get; private set; }
+
+    /// <summary>How the window is opened and what it records, from <c>--window</c>, <c>--screenshot</c> and <c>--frame-log</c>.</summary>
+    public RaylibHostOptions HostOptions
+    {
+        get
+        {
+            var defaults = new RaylibHostOptions();
+            return new RaylibHostOptions
+            {
+                Width = WindowSize?.Width ?? defaults.Width,
+                Height = WindowSize?.Height ?? defaults.Height,
+                ScreenshotFolder = ScreenshotDir,
+                FrameLogPath = FrameLog,
+            };
+        }
+    }
 
     /// <summary>Reads the flags; a flag given twice keeps its last value.</summary>
     /// <exception cref="CommandLineException">An unknown flag, or a missing or malformed value.</exception>
@@ -91,6 +119,12 @@ public sealed class CommandLine
                     break;
                 case "--lang":
                     line.Language = TakeLanguage(args, ref i, flag);
+                    break;
+                case "--window":
+                    line.WindowSize = TakeSize(args, ref i, flag);
+                    break;
+                case "--frame-log":
+                    line.FrameLog = TakeName(args, ref i, flag, "a file");
                     break;
                 case "--help":
                 case "-h":
@@ -162,6 +196,23 @@ public sealed class CommandLine
         }
 
         return number;
+    }
+
+    // Small enough for any screen's window, large enough that the interface can still be read.
+    private static (int Width, int Height) TakeSize(IReadOnlyList<string> args, ref int index, string flag)
+    {
+        const string expected = "a size such as 720x1280";
+        var value = TakeValue(args, ref index, flag, expected);
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide)
+        {
+            return (width, height);
+        }
+        throw new CommandLineException(flag, $"{flag} needs {expected}, each side {MinWindowSide} to {MaxWindowSide}, got '{value}'");
     }
 
     // A value may be negative ("--seed -5"), so only "--..." and "-h" count as the next flag.

@@ -120,7 +120,7 @@ public static class Program
 
     private static int RunWindow(World world, CommandLine line)
     {
-        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = line.ScreenshotDir });
+        using var host = new RaylibHost(world, line.HostOptions);
         try
         {
             host.Open();
