@@ -132,6 +132,7 @@ public sealed class RaylibHost : IDisposable
         ApplyFrameRate();
         world.Input.BeginFrame();
         RaylibInput.Poll(world.Input);
+        options.PointerScript?.Apply(world.Input, FrameCount, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         OnInputPolled?.Invoke(world, FrameCount);
         world.Screen.Resize(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         world.Loop.Tick(FrameCount == 0 ? 0f : RaylibApi.GetFrameTime());

@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Text;
+using Siegefall.Engine.Files;
 using Siegefall.Engine.Platform;
 using Siegefall.Engine.Raylib;
+using Siegefall.Engine.UI.Driving;
 using Tarnvik.Localization;
 
 namespace Siegefall;
@@ -10,6 +13,7 @@ public sealed class CommandLine
 {
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 8192;
+    public const long MaxPointerScriptBytes = 1024 * 1024;
 
     private CommandLine()
     {
@@ -31,6 +35,7 @@ public sealed class CommandLine
         "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
         "  --window WxH     open the window W by H pixels (default 540x960)",
         "  --frame-log FILE write each frame's time and the start-up time into FILE",
+        "  --pointer-script FILE  play the mouse from FILE (lines: FRAME down|move|up X Y, X and Y fractions of the window)",
         "  -h, --help       show this help and quit");
 
     /// <summary>The data folder, build kind and seed, from <c>--data-dir</c>, <c>--dev</c> and <c>--seed</c>.</summary>
@@ -63,6 +68,9 @@ public sealed class CommandLine
     /// <summary>The file given with <c>--frame-log</c>, as written; null when no frame times are recorded.</summary>
     public string? FrameLog { get; private set; }
 
+    /// <summary>The mouse read from the file given with <c>--pointer-script</c>; null when the real mouse is all there is.</summary>
+    public PointerScript? PointerScript { get; private set; }
+
     /// <summary>How the window is opened and what it records, from <c>--window</c>, <c>--screenshot</c> and <c>--frame-log</c>.</summary>
     public RaylibHostOptions HostOptions
     {
@@ -75,6 +83,7 @@ public sealed class CommandLine
                 Height = WindowSize?.Height ?? defaults.Height,
                 ScreenshotFolder = ScreenshotDir,
                 FrameLogPath = FrameLog,
+                PointerScript = PointerScript,
             };
         }
     }
@@ -125,6 +134,9 @@ public sealed class CommandLine
                     break;
                 case "--frame-log":
                     line.FrameLog = TakeName(args, ref i, flag, "a file");
+                    break;
+                case "--pointer-script":
+                    line.PointerScript = TakePointerScript(args, ref i, flag);
                     break;
                 case "--help":
                 case "-h":
@@ -196,6 +208,25 @@ public sealed class CommandLine
         }
 
         return number;
+    }
+
+    // The file is read here, so that a bad script stops the run before a window opens, as a bad flag does.
+    private static PointerScript TakePointerScript(IReadOnlyList<string> args, ref int index, string flag)
+    {
+        var path = TakeName(args, ref index, flag, "a file");
+        var file = SafeFileReader.Read(path, MaxPointerScriptBytes);
+        if (!file.IsRead)
+        {
+            throw new CommandLineException(flag, $"{flag} '{path}' {file.Problem}");
+        }
+        try
+        {
+            return PointerScript.Parse(Encoding.UTF8.GetString(file.Bytes));
+        }
+        catch (FormatException exception)
+        {
+            throw new CommandLineException(flag, $"{flag} '{path}' {exception.Message}");
+        }
     }
 
     // Small enough for any screen's window, large enough that the interface can still be read.
