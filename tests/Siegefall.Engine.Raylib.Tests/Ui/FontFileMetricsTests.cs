@@ -11,11 +11,8 @@ public sealed class FontFileMetricsTests(WindowFixture window)
     [WindowFact]
     public void EveryCharacterAdvancesAsFarAsTheWindowsFontsMeasureIt()
     {
-        window.EnsureOpen();
-        var world = new World();
-        using var renderer = new UiRenderer();
-        renderer.Install(world);
-        var drawn = world.Ui.FontMetrics;
+        using var renderer = OpenRenderer();
+        var drawn = renderer.FontMetrics;
         var read = FontFileMetrics.Shipped();
         Assert.IsNotType<FontFileMetrics>(drawn);
 
@@ -40,16 +37,20 @@ public sealed class FontFileMetricsTests(WindowFixture window)
     [WindowFact]
     public void NoBreakSpacesTakeRoomSoTheWordsBesideThemStayApart()
     {
-        window.EnsureOpen();
-        var world = new World();
-        using var renderer = new UiRenderer();
-        renderer.Install(world);
-        var metrics = world.Ui.FontMetrics;
+        using var renderer = OpenRenderer();
+        var metrics = renderer.FontMetrics;
 
         foreach (var space in new[] { 0xA0, 0x202F })
         {
             Assert.True(metrics.GetAdvance(space, 40f, bold: false) > 0f, $"U+{space:X4} has no width");
             Assert.True(metrics.GetAdvance(space, 40f, bold: true) > 0f, $"U+{space:X4} has no width in bold");
         }
+    }
+
+    /// <summary>The window's interface renderer, whose metrics a world lays its texts out with once installed.</summary>
+    private UiRenderer OpenRenderer()
+    {
+        window.EnsureOpen();
+        return new UiRenderer();
     }
 }
