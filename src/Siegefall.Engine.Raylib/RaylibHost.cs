@@ -2,6 +2,7 @@ using Raylib_cs;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Raylib.Display;
 using Siegefall.Engine.Scenes;
+using Siegefall.Engine.UI.Driving;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Siegefall.Engine.Raylib;
@@ -122,6 +123,17 @@ public sealed class RaylibHost : IDisposable
             RunFrame();
         }
         return FrameCount - start;
+    }
+
+    /// <summary>
+    /// A scripted mouse for this window: each of its steps runs one frame of the window, and its pointer is written
+    /// over the real mouse every frame from its first step on, so that a hand on the mouse cannot disturb it.
+    /// </summary>
+    public PointerDriver CreatePointerDriver()
+    {
+        var driver = new PointerDriver(world, RunFrame, RaylibInput.MousePointerId);
+        OnInputPolled += (polled, _) => driver.WriteInto(polled.Input);
+        return driver;
     }
 
     /// <summary>One frame: input, tick, drawing, pictures.</summary>

@@ -21,6 +21,7 @@ public sealed class PointerDriver
     private readonly Action runFrame;
     private Vector2 position;
     private bool isDown;
+    private bool hasStepped;
 
     /// <param name="world">The world whose input is written.</param>
     /// <param name="runFrame">Runs one frame of that world (a headless step, or a window frame).</param>
@@ -92,6 +93,20 @@ public sealed class PointerDriver
         }
     }
 
+    /// <summary>
+    /// Writes the pointer as the driver last put it into <paramref name="input"/>, over what a real mouse wrote there;
+    /// nothing before the first step. A window host calls this after it reads the real mouse each frame, so the
+    /// scripted pointer holds between the driver's steps (see the window host's pointer driver).
+    /// </summary>
+    public void WriteInto(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (hasStepped)
+        {
+            input.SetPointer(PointerId, position, isDown);
+        }
+    }
+
     /// <summary>Clicks the visible centre of a control, after checking that a player could click it there.</summary>
     /// <exception cref="UiDriveException">The control is hidden, off screen, covered or not interactable.</exception>
     public void Click(GameObject control) => Click(UiControls.ClickPoint(world, control));
@@ -122,6 +137,7 @@ public sealed class PointerDriver
         input.SetPointer(PointerId, point, down);
         position = point;
         isDown = down;
+        hasStepped = true;
         runFrame();
     }
 }

@@ -181,6 +181,21 @@ public sealed class PointerDriverTests
         Assert.Equal(1, clicks());
     }
 
+    [Fact]
+    public void Written_into_an_input_the_pointer_stands_where_the_driver_left_it_and_before_any_step_nothing_is()
+    {
+        var input = new Siegefall.Engine.Input.InputState();
+        pointer.WriteInto(input);
+        Assert.Empty(input.Pointers);
+
+        pointer.Press(new Vector2(40f, 50f));
+        input.SetPointer(0, Vector2.Zero, false);
+        pointer.WriteInto(input);
+
+        Assert.True(input.TryGetPointer(0, out var written));
+        Assert.Equal(new Siegefall.Engine.Input.PointerInput(0, new Vector2(40f, 50f), true), written);
+    }
+
     private static (Button Button, Func<int> Clicks) AddButton(RectTransform parent, string name, Vector2 position, string? label = null)
     {
         var element = UiScene.Element(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(300f, 120f));
