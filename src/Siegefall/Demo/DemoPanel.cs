@@ -19,7 +19,11 @@ namespace Siegefall.Demo;
 /// </summary>
 public static class DemoPanel
 {
-    public const float CardHeight = 1100f;
+    public const float CardHeight = 1190f;
+
+    /// <summary>The icons shown on one row of the gallery's icon well, and the height of a row.</summary>
+    public const int IconsPerRow = 9;
+    public const float IconRowHeight = 92f;
     public const long StartingCoins = 1250L;
     public const long Reward = 50L;
 
@@ -105,18 +109,27 @@ public static class DemoPanel
                 shapes.Add(row.Shape(Palette.Danger, 0f, 45f, 0f, 45f, "Kite").Width(90f));
             }).Height(116f);
 
-            body.Panel(PanelLooks.Inset, "Icons").Height(112f).Row(26f, row =>
+            // Every icon of the kit, in rows of as many as fit.
+            var kinds = Enum.GetValues<IconKind>();
+            var lines = (kinds.Length + IconsPerRow - 1) / IconsPerRow;
+            body.Panel(PanelLooks.Inset, "Icons").Height((lines * IconRowHeight) + 20f).Column(0f, column =>
             {
-                foreach (var kind in Enum.GetValues<IconKind>())
+                for (var line = 0; line < lines; line++)
                 {
-                    var icon = row.Icon(kind, 74f);
-                    if (kind == IconKind.Gear)
+                    column.Row(22f, row =>
                     {
-                        icon.Spin(-60f);
-                    }
-                    icons.Add(icon);
+                        foreach (var kind in kinds.Skip(line * IconsPerRow).Take(IconsPerRow))
+                        {
+                            var icon = row.Icon(kind, 70f);
+                            if (kind == IconKind.Gear)
+                            {
+                                icon.Spin(-60f);
+                            }
+                            icons.Add(icon);
+                        }
+                    }).Height(IconRowHeight);
                 }
-            });
+            }, padding: new Padding(0f, 0f, 10f, 10f));
 
             body.Label(TextStyles.Body, TextKeys.GalleryBody);
             body.Label(TextStyles.Caption, TextKeys.GalleryCaption);

@@ -63,6 +63,30 @@ public sealed class IconPainter
             case IconKind.Arrow:
                 icon.Arrow();
                 break;
+            case IconKind.Shield:
+                icon.Shield();
+                break;
+            case IconKind.Target:
+                icon.Target();
+                break;
+            case IconKind.Burst:
+                icon.Burst();
+                break;
+            case IconKind.Feather:
+                icon.Feather();
+                break;
+            case IconKind.TwinSwords:
+                icon.TwinSwords();
+                break;
+            case IconKind.Bolt:
+                icon.Bolt();
+                break;
+            case IconKind.Potion:
+                icon.Potion();
+                break;
+            case IconKind.Flame:
+                icon.Flame();
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such icon.");
         }
@@ -174,6 +198,109 @@ public sealed class IconPainter
         Vector2[] arrow = [new(14f, 40f), new(54f, 40f), new(54f, 20f), new(88f, 50f), new(54f, 80f), new(54f, 60f), new(14f, 60f)];
         painter.StrokePolygon(Scaled(arrow), L(9f), rim);
         painter.FillPolygon(Scaled(arrow), Palette.TextLight);
+    }
+
+    private void Shield()
+    {
+        Vector2[] shield = [new(50f, 8f), new(86f, 20f), new(82f, 56f), new(50f, 94f), new(18f, 56f), new(14f, 20f)];
+        Vector2[] half = [new(50f, 16f), new(78f, 25f), new(75f, 55f), new(50f, 84f)];
+        painter.StrokePolygon(Scaled(shield), L(9f), rim);
+        painter.FillPolygon(Scaled(shield), Linear(20f, 10f, 80f, 90f, steelLight, steelDark));
+        painter.FillPolygon(Scaled(half), Radial(60f, 36f, 50f, goldLight, goldDark));
+        Line(50f, 16f, 50f, 84f, 5f, rim);
+        Ellipse(34f, 28f, 8f, 5f, shine);
+    }
+
+    private void Target()
+    {
+        var red = Color.FromBytes(0xD8, 0x3C, 0x30);
+        Circle(50f, 52f, 45f, rim);
+        Circle(50f, 50f, 41f, Palette.TextLight);
+        Circle(50f, 50f, 31f, red);
+        Circle(50f, 50f, 21f, Palette.TextLight);
+        Circle(50f, 50f, 11f, red);
+        Line(72f, 28f, 92f, 8f, 6f, rim);
+        Line(50f, 50f, 80f, 20f, 4f, Color.FromBytes(0x8A, 0x52, 0x2A));
+        Polygon(Scaled([new(80f, 8f), new(92f, 20f), new(86f, 26f), new(74f, 14f)]), gold);
+    }
+
+    private void Burst()
+    {
+        var points = new Vector2[16];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = (MathF.PI * i / 8f) - (MathF.PI / 2f);
+            var radius = i % 2 == 0 ? 46f : 22f;
+            points[i] = P(50f + (radius * MathF.Cos(angle)), 52f + (radius * MathF.Sin(angle)));
+        }
+        painter.StrokePolygon(points, L(8f), rim);
+        painter.FillPolygon(points, Radial(50f, 52f, 46f, goldLight, Palette.Attention));
+        Circle(50f, 52f, 13f, Color.FromBytes(0xFF, 0xF4, 0xD0));
+    }
+
+    private void Feather()
+    {
+        Vector2[] vane = [new(84f, 10f), new(70f, 44f), new(46f, 70f), new(24f, 84f), new(30f, 60f), new(50f, 32f)];
+        painter.StrokePolygon(Scaled(vane), L(9f), rim);
+        painter.FillPolygon(Scaled(vane), Linear(80f, 12f, 28f, 80f, Color.FromBytes(0xE8, 0xF4, 0xFF), Color.FromBytes(0x7C, 0xB4, 0xE0)));
+        Line(84f, 10f, 14f, 90f, 4.5f, rim);
+        for (var i = 0; i < 4; i++)
+        {
+            var t = 0.25f + (i * 0.15f);
+            Line(84f - (70f * t), 10f + (80f * t), 84f - (70f * t) + 14f, 10f + (80f * t) + 8f, 2.5f, Color.FromBytes(0x5C, 0x8C, 0xB8));
+        }
+    }
+
+    private void TwinSwords()
+    {
+        foreach (var degrees in new[] { 45f, -45f })
+        {
+            Vector2[] blade = [new(0f, -46f), new(7f, -36f), new(7f, 16f), new(-7f, 16f), new(-7f, -36f)];
+            Polygon(Turned(Grown(blade, 4f), degrees), rim);
+            Polygon(Turned(blade, degrees), Linear(30f, 30f, 70f, 70f, steelLight, steelDark));
+            Polygon(Turned([new(-20f, 14f), new(20f, 14f), new(20f, 24f), new(-20f, 24f)], degrees), rim);
+            Polygon(Turned([new(-17f, 17f), new(17f, 17f), new(17f, 21f), new(-17f, 21f)], degrees), gold);
+            Polygon(Turned([new(-5f, 24f), new(5f, 24f), new(5f, 42f), new(-5f, 42f)], degrees), Color.FromBytes(0x8A, 0x52, 0x2A));
+        }
+    }
+
+    private void Bolt()
+    {
+        Vector2[] bolt = [new(58f, 6f), new(22f, 56f), new(46f, 56f), new(36f, 94f), new(80f, 38f), new(55f, 38f), new(68f, 6f)];
+        painter.StrokePolygon(Scaled(bolt), L(9f), rim);
+        painter.FillPolygon(Scaled(bolt), Linear(50f, 6f, 50f, 94f, goldLight, Palette.Attention));
+        Line(56f, 14f, 36f, 48f, 3f, shine);
+    }
+
+    private void Potion()
+    {
+        RoundedRect(40f, 6f, 20f, 14f, 3f, Color.FromBytes(0x8A, 0x52, 0x2A));
+        RoundedRect(38f, 16f, 24f, 22f, 4f, rim);
+        RoundedRect(42f, 18f, 16f, 22f, 3f, Color.FromBytes(0xD8, 0xEC, 0xF0));
+        Circle(50f, 64f, 34f, rim);
+        Circle(50f, 64f, 30f, Color.FromBytes(0xD8, 0xEC, 0xF0));
+        painter.FillEllipse(P(50f, 70f), new Vector2(L(26f), L(22f)), Radial(42f, 62f, 34f, Color.FromBytes(0xFF, 0x8A, 0x7A), Color.FromBytes(0xB8, 0x26, 0x2C)));
+        Line(50f, 58f, 50f, 82f, 6f, Palette.TextLight);
+        Line(38f, 70f, 62f, 70f, 6f, Palette.TextLight);
+        Ellipse(36f, 52f, 7f, 5f, shine);
+    }
+
+    private void Flame()
+    {
+        var outer = new Vector2[40];
+        var inner = new Vector2[40];
+        for (var i = 0; i < outer.Length; i++)
+        {
+            var t = MathF.PI * 2f * i / outer.Length;
+            // A teardrop pointing up: round below, drawn to a tip above.
+            var x = MathF.Sin(t) * (1f - (0.55f * MathF.Max(0f, MathF.Cos(t))));
+            var y = MathF.Cos(t);
+            outer[i] = P(50f + (x * 34f), 60f - (y * (y > 0f ? 52f : 32f)));
+            inner[i] = P(50f + (x * 18f), 72f - (y * (y > 0f ? 30f : 18f)));
+        }
+        painter.StrokePolygon(outer, L(8f), rim);
+        painter.FillPolygon(outer, Linear(50f, 92f, 50f, 10f, Palette.Attention, Color.FromBytes(0xD8, 0x3C, 0x30)));
+        painter.FillPolygon(inner, Linear(50f, 90f, 50f, 42f, goldLight, gold));
     }
 
     private Vector2 P(float x, float y) => new(x * scale, y * scale);

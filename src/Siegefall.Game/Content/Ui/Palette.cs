@@ -63,4 +63,14 @@ public static class Palette
 
     /// <summary>Text on gold.</summary>
     public static Color TextDark { get; } = Color.FromBytes(0x2E, 0x1C, 0x10);
+
+    /// <summary>The colours of a skill's rarity, common to legendary: stone, green, blue, violet, then orange gold.</summary>
+    public static IReadOnlyList<Color> Rarities { get; } =
+    [
+        Color.FromBytes(0xB4, 0xA4, 0x8C),
+        Color.FromBytes(0x6C, 0xB0, 0x4C),
+        Color.FromBytes(0x4C, 0x8E, 0xDC),
+        Color.FromBytes(0xA8, 0x62, 0xDC),
+        Color.FromBytes(0xF0, 0x9A, 0x2C),
+    ];
 }
