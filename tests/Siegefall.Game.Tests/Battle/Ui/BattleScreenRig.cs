@@ -1,0 +1,97 @@
+using Core.Controller;
+using Game.Battle.Ui;
+using Game.Content.Battle.Screen;
+using Game.Core.Sound;
+using Game.Switch.Controller;
+using Siegefall.Engine;
+using Siegefall.Engine.Preferences;
+using Siegefall.Game.Tests.Battle.Support;
+using Tarnvik.Localization;
+
+namespace Siegefall.Game.Tests.Battle.Ui;
+
+/// <summary>
+/// The battle screen as the game scene holds it: a battle from <see cref="BattleRig"/>, a game controller linked to it
+/// and to the screen the builder makes, the shipped localisation tables, and an advert provider the test controls.
+/// Only in the process-wide collection.
+/// </summary>
+public sealed class BattleScreenRig : IDisposable
+{
+    /// <summary>Location "1" of three waves: two steps of one grunt, three steps of one grunt, one step.</summary>
+    public static readonly string[] Waves =
+    [
+        "1|1|coin=10|grunt|1|grunt",
+        "1|1||grunt|1|grunt",
+        "1|2|coin=10|grunt|1|grunt",
+        "1|2||grunt|1|grunt",
+        "1|2||grunt|1|grunt",
+        "1|3|coin=10|grunt|1|grunt",
+    ];
+
+    private readonly IPreferenceStore preferences = new MemoryPreferenceStore();
+
+    public BattleScreenRig(string[]? buffs = null, DeviceLanguage language = DeviceLanguage.English, string[]? waves = null, Action<BattleRig>? before = null)
+    {
+        Battle = new BattleRig(BattleTables.Make(waves ?? Waves, buffs: buffs ?? []));
+        World = Battle.World;
+        LocalizationTableFiles.Register(World);
+        Localizator.Bind(World.Resources, preferences, new FixedLanguage(language));
+        AdsController.Init(Ads);
+        before?.Invoke(Battle);
+        Game = World.CreateObject("Game").AddComponent<GameController>();
+        Game.BattleController = Battle.Battle;
+        Parts = BattleScreen.Build(World, null);
+        Game.BattleUi = Parts.BattleUi;
+        Game.BattleCanvas = Parts.BattleCanvas;
+        Game.Init(Battle.Balance, Battle.Storage);
+    }
+
+    public BattleRig Battle { get; }
+
+    public World World { get; }
+
+    public GameController Game { get; }
+
+    public BattleScreenParts Parts { get; }
+
+    public FakeAds Ads { get; } = new();
+
+    public SkillsChooser Chooser => Parts.Chooser;
+
+    public SettingsUi Settings => Parts.Settings;
+
+    public IPreferenceStore Preferences => preferences;
+
+    /// <summary>Whether sound <paramref name="name"/> has been started and plays now.</summary>
+    public static bool IsPlaying(SoundManager.Name name) =>
+        SoundManager.Instance!.Sources.TryGetValue(SoundManager.IdOf(name), out var source) && source.IsPlaying;
+
+    public void Seconds(float seconds) => Battle.Seconds(seconds);
+
+    public void Dispose()
+    {
+        AdsController.Release(Ads);
+        Battle.Dispose();
+    }
+
+    /// <summary>Adverts that are ready when told, and end when the test says so.</summary>
+    public sealed class FakeAds : IRewardedAdProvider
+    {
+        public bool IsRewardedReady { get; set; } = true;
+
+        public List<string> Placements { get; } = [];
+
+        public Action? PendingReward { get; private set; }
+
+        public void ShowRewarded(string placement, Action onComplete, Action? onClose)
+        {
+            Placements.Add(placement);
+            PendingReward = onComplete;
+        }
+    }
+
+    private sealed class FixedLanguage(DeviceLanguage language) : IDeviceLanguageSource
+    {
+        public DeviceLanguage Language => language;
+    }
+}
