@@ -44,6 +44,9 @@ public sealed class BattleScreenRig : IDisposable
         Game.BattleUi = Parts.BattleUi;
         Game.BattleCanvas = Parts.BattleCanvas;
         Game.Init(Battle.Balance, Battle.Storage);
+        // The intro hides the screen for six seconds; the screen's tests look at it at once, as its end shows it, with
+        // the battle still paused.
+        Parts.BattleCanvas.SetActive(true);
     }
 
     public BattleRig Battle { get; }
