@@ -30,9 +30,9 @@ public sealed class BattleScreenRig : IDisposable
 
     private readonly IPreferenceStore preferences = new MemoryPreferenceStore();
 
-    public BattleScreenRig(string[]? buffs = null, DeviceLanguage language = DeviceLanguage.English, string[]? waves = null, Action<BattleRig>? before = null)
+    public BattleScreenRig(string[]? buffs = null, DeviceLanguage language = DeviceLanguage.English, string[]? waves = null, Action<BattleRig>? before = null, string[]? entities = null)
     {
-        Battle = new BattleRig(BattleTables.Make(waves ?? Waves, buffs: buffs ?? []));
+        Battle = new BattleRig(BattleTables.Make(waves ?? Waves, entities, buffs ?? []));
         World = Battle.World;
         LocalizationTableFiles.Register(World);
         Localizator.Bind(World.Resources, preferences, new FixedLanguage(language));
