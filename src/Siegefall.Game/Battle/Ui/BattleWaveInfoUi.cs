@@ -83,7 +83,12 @@ public sealed class BattleWaveInfoUi : Component
         SetLabel([wave.Id, waves?.GetWavesCountForLocation(wave.Location) ?? 0]);
     }
 
-    protected override void OnEnable() => Localizator.OnLanguageChanged.AddListener(relocalize);
+    protected override void OnEnable()
+    {
+        // A lookup first starts the tables, which rebuild for a new language before this listener reads them.
+        Localizator.TryGet(TextKeys.WaveInfo, out _);
+        Localizator.OnLanguageChanged.AddListener(relocalize);
+    }
 
     protected override void OnDisable() => Localizator.OnLanguageChanged.RemoveListener(relocalize);
 

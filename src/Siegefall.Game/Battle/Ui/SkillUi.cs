@@ -150,7 +150,12 @@ public sealed class SkillUi : Component
         return null;
     }
 
-    protected override void OnEnable() => Localizator.OnLanguageChanged.AddListener(relocalize);
+    protected override void OnEnable()
+    {
+        // A lookup first starts the tables, which rebuild for a new language before this listener reads them.
+        Localizator.TryGet(TextKeys.Free, out _);
+        Localizator.OnLanguageChanged.AddListener(relocalize);
+    }
 
     protected override void OnDisable() => Localizator.OnLanguageChanged.RemoveListener(relocalize);
 

@@ -1,7 +1,7 @@
+using Game.Ball.Ui;
 using Game.Battle.Ui;
 using Game.Core.Sound;
 using Game.Core.Tables;
-using Game.Ball.Ui;
 using Siegefall.Game.Tests.Balance.Support;
 using Tarnvik.Localization;
 
