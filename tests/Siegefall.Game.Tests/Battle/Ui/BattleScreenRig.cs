@@ -1,10 +1,15 @@
+using System.Numerics;
 using Core.Controller;
+using Game.Ball.Data;
+using Game.Ball.View;
 using Game.Battle.Ui;
 using Game.Content.Battle.Screen;
 using Game.Core.Sound;
 using Game.Switch.Controller;
 using Siegefall.Engine;
 using Siegefall.Engine.Preferences;
+using Siegefall.Engine.Rendering;
+using Siegefall.Engine.Templates;
 using Siegefall.Game.Tests.Battle.Support;
 using Tarnvik.Localization;
 
@@ -30,13 +35,17 @@ public sealed class BattleScreenRig : IDisposable
 
     private readonly IPreferenceStore preferences = new MemoryPreferenceStore();
 
-    public BattleScreenRig(string[]? buffs = null, DeviceLanguage language = DeviceLanguage.English, string[]? waves = null, Action<BattleRig>? before = null, string[]? entities = null)
+    public BattleScreenRig(string[]? buffs = null, DeviceLanguage language = DeviceLanguage.English, string[]? waves = null, Action<BattleRig>? before = null, string[]? entities = null, bool castle = false)
     {
         Battle = new BattleRig(BattleTables.Make(waves ?? Waves, entities, buffs ?? []));
         World = Battle.World;
         LocalizationTableFiles.Register(World);
         Localizator.Bind(World.Resources, preferences, new FixedLanguage(language));
         AdsController.Init(Ads);
+        if (castle)
+        {
+            Battle.Balance.Tables.Add(Castle());
+        }
         before?.Invoke(Battle);
         Game = World.CreateObject("Game").AddComponent<GameController>();
         Game.BattleController = Battle.Battle;
@@ -44,8 +53,9 @@ public sealed class BattleScreenRig : IDisposable
         Game.BattleUi = Parts.BattleUi;
         Game.BattleCanvas = Parts.BattleCanvas;
         Game.Init(Battle.Balance, Battle.Storage);
-        // The intro hides the screen for six seconds; the screen's tests look at it at once, as its end shows it, with
-        // the battle still paused.
+        // The castle counts its health at its first frame. The intro hides the screen for six seconds; the screen's
+        // tests look at it at once, as its end shows it, with the battle still paused.
+        Battle.Driver.StepFrames(1);
         Parts.BattleCanvas.SetActive(true);
     }
 
@@ -70,6 +80,29 @@ public sealed class BattleScreenRig : IDisposable
         SoundManager.Instance!.Sources.TryGetValue(SoundManager.IdOf(name), out var source) && source.IsPlaying;
 
     public void Seconds(float seconds) => Battle.Seconds(seconds);
+
+    /// <summary>Location "1"'s castle: a row of four large blocks, each a support, of 1,000 health each.</summary>
+    private static DestroyableUnits Castle()
+    {
+        var units = new DestroyableUnits();
+        units.Units.Add(new DestroyableUnits.DestroyableUnit
+        {
+            LocationId = "1",
+            CastleTemplate = new Template("Castle", root =>
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    var block = root.World.CreateObject($"Block{i}", root.Transform);
+                    block.Transform.LocalPosition = new Vector3(i * 12f, 5f, -60f);
+                    block.Transform.LocalScale = new Vector3(10f);
+                    block.AddComponent<MeshRenderer>().Mesh = Mesh.Box;
+                    block.Tag = "IsSupport";
+                }
+                root.AddComponent<Castle2View>().MaxBlockHealth = 1000f;
+            }),
+        });
+        return units;
+    }
 
     public void Dispose()
     {

@@ -155,6 +155,47 @@ public sealed class SkillsChooserTests : IDisposable
     }
 
     [Fact]
+    public void SkillsArePricedByTheCastleAndWithNoPointsTheCheapestCardIsFree()
+    {
+        rig.Dispose();
+        using var priced = new BattleScreenRig(skills, castle: true);
+        var total = priced.Game.TotalPoints;
+        Assert.True(total > 0f, "the castle has no health");
+        Assert.Equal(total, priced.Chooser.PriceBase);
+        priced.Chooser.Show(chosen.Add);
+        var cards = priced.Chooser.Cards;
+        Assert.Equal(3, cards.Count);
+        Assert.True(cards[0].IsForceFree);
+        Assert.Equal("Free", cards[0].Price!.Value);
+        Assert.True(cards[0].Btn!.Interactable);
+        foreach (var card in cards.Skip(1))
+        {
+            Assert.False(card.IsForceFree);
+            Assert.Equal(card.BuffInfo!.RealPrice(total), card.CurrentPrice);
+            Assert.False(card.Btn!.Interactable);
+        }
+        cards[0].Btn!.OnClick.Invoke();
+        Assert.Same(cards[0].BuffInfo, Assert.Single(Assert.Single(chosen)));
+        Assert.Equal(0f, priced.Game.BattleSlot.Points);
+    }
+
+    [Fact]
+    public void APurchasePaysTheCardsPriceOutOfThePoints()
+    {
+        rig.Dispose();
+        using var priced = new BattleScreenRig(skills, castle: true);
+        priced.Game.BattleSlot.Points = 100000f;
+        priced.Chooser.Show(chosen.Add);
+        priced.Seconds(1.1f);
+        var card = priced.Chooser.Cards[2];
+        var price = card.CurrentPrice;
+        Assert.True(price > 0f);
+        Assert.Equal(price.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), card.Price!.Value);
+        card.Btn!.OnClick.Invoke();
+        Assert.Equal(100000f - price, priced.Game.BattleSlot.Points);
+    }
+
+    [Fact]
     public void TheCardsFollowTheLanguage()
     {
         rig.Chooser.Show(chosen.Add);
