@@ -30,7 +30,8 @@ public static class SkillChooserBuilder
         root.PointerLayer(Palette.Veil, "Veil");
         chooser.RarityColors = [.. Palette.Rarities];
         chooser.SkillTemplate = CardTemplate(canvas.Context);
-        var offer = root.SafeArea().Child("Offer").CentreBox(980f, 1640f);
+        // Low enough that the title stands clear of the wave plate, which shows dimly through the veil.
+        var offer = root.SafeArea().Child("Offer").CentreBox(980f, 1640f, new Vector2(0f, -100f));
         offer.Column(30f, rows =>
         {
             rows.Label(TextStyles.Title with { Wrap = false }, TextKeys.SkillsTitle).Height(120f).ScaleIn(0.8f, 0.4f);
