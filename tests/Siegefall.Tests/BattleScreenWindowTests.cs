@@ -1,7 +1,7 @@
 using System.Numerics;
+using Core.Controller;
 using Game.Battle.Controller;
 using Game.Battle.Ui;
-using Core.Controller;
 using Game.Content;
 using Game.Content.Ads;
 using Game.Content.Battle.Arena;
@@ -124,14 +124,7 @@ public sealed class BattleScreenWindowTests
     private static BattleController BuildArena(World world)
     {
         var arena = BattleArenaBuilder.Build(world);
-        var root = world.CreateObject("Battle");
-        var battle = root.AddComponent<BattleController>();
-        var units = world.CreateObject("Units", root.Transform).AddComponent<BattleUnitsController>();
-        battle.BattleUnitsController = units;
-        units.PlayerPoint = arena.PlayerPoint;
-        units.EnemyPoints = [.. arena.EnemyPoints];
-        world.FindFirst<Siegefall.Engine.Rendering.Camera>()!.GameObject.Name = "BattleCamera";
-        return battle;
+        return BattlePreviewScene.BuildBattle(world, arena);
     }
 
     /// <summary>A record in memory at location 3's second wave, step 1, and the game controller wired to the screen.</summary>

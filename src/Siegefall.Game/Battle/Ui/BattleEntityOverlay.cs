@@ -213,18 +213,10 @@ public sealed class BattleEntityOverlay : Component
 
     private void UpdateBars(float deltaTime)
     {
-        if (HealthBar is not { } bar || HealthBarDelta is not { } delta)
+        if (HealthBar is { } bar && HealthBarDelta is { } delta)
         {
-            return;
+            TrailingBar.Follow(delta, bar.AnchorMax.X, deltaTime, DeltaSpeed);
         }
-        var target = bar.AnchorMax.X;
-        var x = delta.AnchorMax.X;
-        if (x < target)
-        {
-            x = target;
-        }
-        x += (target - x) * Math.Min(DeltaSpeed * deltaTime, 1f);
-        delta.AnchorMax = new Vector2(x, delta.AnchorMax.Y);
     }
 
     private void Float(string text, Color color, float fadeDuration)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Common.UI;
 using Game.Ball.View;
 using Game.Core.Texts;
 using Game.Switch.Controller;
@@ -64,14 +65,9 @@ public sealed class CastleOverlay : Component
         }
         var fraction = HealthFraction(castle2View.Health, castle2View.HealthTotal);
         bar.AnchorMax = new Vector2(fraction, bar.AnchorMax.Y);
-        if (HealthBarDelta is not { } delta)
+        if (HealthBarDelta is { } delta)
         {
-            return;
+            TrailingBar.Follow(delta, fraction, deltaTime, DeltaSpeed);
         }
-        if (delta.AnchorMax.X < bar.AnchorMax.X)
-        {
-            delta.AnchorMax = new Vector2(bar.AnchorMax.X, delta.AnchorMax.Y);
-        }
-        delta.AnchorMax = Vector2.Lerp(delta.AnchorMax, bar.AnchorMax, Math.Clamp(DeltaSpeed * deltaTime, 0f, 1f));
     }
 }

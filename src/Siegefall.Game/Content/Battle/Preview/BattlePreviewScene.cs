@@ -24,6 +24,20 @@ public static class BattlePreviewScene
         world.Scenes.Register(Name, scene => Build(world, scene, locationId));
     }
 
+    /// <summary>The battle and units controllers, on an object named "Battle", wired to the arena's spawn points.</summary>
+    public static BattleController BuildBattle(World world, BattleArena arena)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(arena);
+        var root = world.CreateObject("Battle");
+        var battle = root.AddComponent<BattleController>();
+        var units = world.CreateObject("Units", root.Transform).AddComponent<BattleUnitsController>();
+        battle.BattleUnitsController = units;
+        units.PlayerPoint = arena.PlayerPoint;
+        units.EnemyPoints = [.. arena.EnemyPoints];
+        return battle;
+    }
+
     private static void Build(World world, Scene scene, string locationId)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -33,13 +47,8 @@ public static class BattlePreviewScene
             Log.Error("BattlePreviewScene: no balance is registered; register the game's content first.");
             return;
         }
-        var root = world.CreateObject("Battle");
-        var battle = root.AddComponent<BattleController>();
-        var units = world.CreateObject("Units", root.Transform).AddComponent<BattleUnitsController>();
-        battle.BattleUnitsController = units;
-        units.PlayerPoint = arena.PlayerPoint;
-        units.EnemyPoints = [.. arena.EnemyPoints];
-        var preview = root.AddComponent<BattlePreview>();
+        var battle = BuildBattle(world, arena);
+        var preview = battle.GameObject.AddComponent<BattlePreview>();
         preview.Balance = balance;
         preview.Battle = battle;
         preview.LocationId = locationId;
