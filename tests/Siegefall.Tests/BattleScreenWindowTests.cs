@@ -16,6 +16,7 @@ using Siegefall.Engine.Maths;
 using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.UI;
+using Siegefall.Engine.UI.Checks;
 using Siegefall.Tests.Support;
 using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
@@ -87,6 +88,8 @@ public sealed class BattleScreenWindowTests
             Assert.True(fight.Count(bar, c => IsNear(c, colour)) > bar.Width * bar.Height * 0.2f, $"the bar over {overlay.BattleEntityView!.Name} is not drawn");
         }
 
+        AllTextsFit(world);
+
         // Between waves: the points to spend, the offer's cards, and the buttons a second later.
         battle.PauseBattle();
         game.BattleSlot.Points = 1500f;
@@ -110,6 +113,7 @@ public sealed class BattleScreenWindowTests
         Assert.True(parts.Chooser.AdsTakeAllButton!.Interactable);
         var points = parts.Chooser.PointsLabel!.RectTransform.ScreenRect;
         Assert.True(chooser.Count(points, c => IsNear(c, Palette.AccentGold)) > 200, "the points do not show");
+        AllTextsFit(world);
 
         // The pause window over it all.
         parts.Settings.Show();
@@ -117,7 +121,15 @@ public sealed class BattleScreenWindowTests
         using var paused = capture.Take("3-settings");
         var window = parts.Settings.Window!.GetComponentsInChildren<RectTransform>().First(r => r.Name == "Card").ScreenRect;
         Assert.True(paused.Count(new Rect(window.XMin + 2f, window.Center.Y - 40f, 4f, 80f), c => IsNear(c, Palette.AccentGold)) > 100, "the window has no gold rim");
+        AllTextsFit(world);
         parts.Settings.Hide();
+    }
+
+    /// <summary>Every text shown keeps its letters inside its box, with the shipped fonts.</summary>
+    private static void AllTextsFit(World world)
+    {
+        var overflows = TextFitChecker.Find(world);
+        Assert.True(overflows.Count == 0, string.Join(Environment.NewLine, overflows));
     }
 
     /// <summary>The arena and the battle's controllers, as the game scene holds them.</summary>
