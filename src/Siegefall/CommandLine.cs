@@ -32,6 +32,7 @@ public sealed class CommandLine
         "  --demo           show the engine's demo scene instead of the menu",
         "  --battle LOC     watch location LOC's battle on its own, wave after wave, in a loop",
         "  --castle LOC     shoot at location LOC's castle on its own (drag: aim and fire; 1-4: weapon; Tab: wide view)",
+        "  --play LOC       start location LOC at once, as its fight button does (a location left unfinished resumes first)",
         "  --lang LANG      show the texts in LANG for this run (en, ru or a language's name)",
         "  --window WxH     open the window W by H pixels (default 540x960)",
         "  --frame-log FILE write each frame's time and the start-up time into FILE",
@@ -56,6 +57,9 @@ public sealed class CommandLine
 
     /// <summary>The location given with <c>--castle</c>, whose castle is shown on its own; null for the game.</summary>
     public string? CastleLocation { get; private set; }
+
+    /// <summary>The location given with <c>--play</c>, started as soon as the game is up; null to open on the menu.</summary>
+    public string? PlayLocation { get; private set; }
 
     /// <summary>The language given with <c>--lang</c>; null for the player's own choice.</summary>
     public DeviceLanguage? Language { get; private set; }
@@ -125,6 +129,9 @@ public sealed class CommandLine
                     break;
                 case "--castle":
                     line.CastleLocation = TakeName(args, ref i, flag, "a location");
+                    break;
+                case "--play":
+                    line.PlayLocation = TakeName(args, ref i, flag, "a location");
                     break;
                 case "--lang":
                     line.Language = TakeLanguage(args, ref i, flag);

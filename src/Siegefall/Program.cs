@@ -1,25 +1,21 @@
 using Game.Content;
-using Game.Content.Ads;
 using Game.Content.Battle.Preview;
+using Game.Content.Boot;
 using Game.Content.Castle;
 using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Haptics;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Platform;
-using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Audio;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Ui;
-using Siegefall.Engine.Settings;
 using Siegefall.Engine.Timing;
-using Tarnvik.Helpers.Singletons;
-using Tarnvik.Localization;
 
 namespace Siegefall;
 
-/// <summary>Reads the command line, sets up logging and the world, loads the menu and runs the loop.</summary>
+/// <summary>Reads the command line, sets up logging, boots the game (<see cref="GameBoot"/>), loads the first scene and hosts the loop in the window or headless.</summary>
 public static class Program
 {
     /// <summary>Frames a headless run lasts when no --frames is given: without a window nobody can close it.</summary>
@@ -62,18 +58,8 @@ public static class Program
         using var file = OpenLogFile(application);
         Log.Info($"Siegefall {application.Version} starting; data folder {application.DataFolder}");
 
-        var world = new World(application, line.Engine.Seed)
-        {
-            Settings = GameSettings.Load(application.DataFolder),
-        };
-        var preferences = new FilePreferenceStore(application.DataFolder);
-        PreferenceStore.Shared = preferences;
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
-        using var providers = DesktopProviders.Install(world);
-        // --lang holds for this run only; a language the player picks in the game is stored and ends it.
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, preferences, new LocaleDeviceLanguage(), line.Language);
+        using var game = GameBoot.Start(application, new BootOptions(line.Engine.Seed, line.Language, line.PlayLocation));
+        var world = game.World;
         if (line.Demo)
         {
             DemoScene.Register(world);
@@ -107,7 +93,6 @@ public static class Program
         finally
         {
             Console.CancelKeyPress -= onCancel;
-            preferences.Save();
         }
     }
 

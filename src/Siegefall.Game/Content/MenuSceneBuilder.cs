@@ -1,3 +1,4 @@
+using Game.Content.Boot;
 using Siegefall.Engine.Scenes;
 
 namespace Game.Content;
@@ -5,5 +6,8 @@ namespace Game.Content;
 /// <summary>Builds the menu scene. The menu's screens and boot object join it as they are written.</summary>
 public static class MenuSceneBuilder
 {
-    public static void Build(Scene scene) => ArgumentNullException.ThrowIfNull(scene);
+    public static void Build(Scene scene)
+    {
+        BootObjects.Place(scene);
+    }
 }

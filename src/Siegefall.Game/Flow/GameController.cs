@@ -326,15 +326,20 @@ public sealed partial class GameController : Component, ICastleGame
         Invoke(nameof(Win), FlowDelay);
     }
 
-    /// <summary>The location is won: reported, the next location (if any) becomes the current one, the win window opens.</summary>
+    /// <summary>The location is won: reported, the next location (if any) becomes the current one and the location is no longer in progress, the win window opens.</summary>
     public void Win()
     {
         AnalyticsController.LogMissionComplete(AnalyticsController.MissionType.Location, LocationId, RewardsDuringThisBattle);
+        var slot = BattleSlot;
         var next = Balance?.Get<Waves>()?.GetNextLocationId(LocationId);
         if (!string.IsNullOrWhiteSpace(next))
         {
-            BattleSlot.CurrentLocationId = next;
+            slot.CurrentLocationId = next;
         }
+        // A won location is over: a game stopped on the win window opens on the menu, not in the next location at
+        // this one's wave.
+        slot.LocationInProgress = false;
+        slot.SetDirty();
         WinLoseUi?.ShowWin();
     }
 

@@ -191,10 +191,12 @@ public sealed class GameControllerFlowTests
         using var rig = new ControllerRig().Init();
         using var missions = new RecordedMissions();
         rig.Slot.CurrentLocationId = location;
+        rig.Slot.LocationInProgress = true;
 
         rig.Controller.Win();
 
         Assert.Equal(next, rig.Slot.CurrentLocationId);
+        Assert.False(rig.Slot.LocationInProgress);
         Assert.Equal([$"complete Location {location}"], missions.Lines);
     }
 

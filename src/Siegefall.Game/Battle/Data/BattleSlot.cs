@@ -57,6 +57,13 @@ public sealed class BattleSlot : Slot
     public List<int> UpgradesBought { get; } = [];
 
     /// <summary>
+    /// True from a location's start until it is won or left for the menu: a game that stops in between (killed,
+    /// crashed) starts again in that location. Records saved before it existed read as false.
+    /// </summary>
+    [JsonProperty]
+    public bool LocationInProgress { get; set; }
+
+    /// <summary>
     /// Starts a location afresh: no weapons (cleared through the reactive list, so its listeners hear it), no skills,
     /// wave and step 0, no points; marks the slot dirty. The switches, the location, the coins and the upgrades stay.
     /// </summary>

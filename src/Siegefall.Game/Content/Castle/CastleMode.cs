@@ -29,10 +29,16 @@ public sealed record CastleMode(LauncherParts Shot, CastleScreenParts Screen)
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(castle);
         var screen = CastleScreen.Build(world, null, weaponIcons);
-        var bounds = castle.Bounds;
-        var start = new Vector3(bounds.Center.X, castle.Transform.Position.Y + LaunchHeight, bounds.Max.Z + LaunchDistance);
-        var shot = LauncherRig.Build(world, parent, CastleShotContent.Weapons(world), screen.DragCanvas, screen.DragHint, start);
+        var shot = LauncherRig.Build(world, parent, CastleShotContent.Weapons(world), screen.DragCanvas, screen.DragHint, LaunchPoint(castle));
         return new CastleMode(shot, screen);
+    }
+
+    /// <summary>Where a shot at <paramref name="castle"/> (given its game, so its box is known) starts: in front of its near face's middle.</summary>
+    public static Vector3 LaunchPoint(Castle2View castle)
+    {
+        ArgumentNullException.ThrowIfNull(castle);
+        var bounds = castle.Bounds;
+        return new Vector3(bounds.Center.X, castle.Transform.Position.Y + LaunchHeight, bounds.Max.Z + LaunchDistance);
     }
 
     /// <summary>Gives the screen and the score flyer their castle and game.</summary>
