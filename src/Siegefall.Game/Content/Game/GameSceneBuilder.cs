@@ -18,7 +18,7 @@ namespace Game.Content.Play;
 /// towards −z; the location's land and castle (built by the game controller from the castle table) stand further down
 /// that road at <see cref="LocationOffset"/>, beyond the wood, so the intro flies from the castle back over the wood to
 /// the battle, and castle mode flies on along the road to the launcher. The land sits a hair below the meadow, which
-/// covers it where they meet. Castle mode's launcher, ball, ball camera and screen are built here and moved in front of
+/// covers it where they meet, and the meadow is trimmed to the fight's surroundings. Castle mode's launcher, ball, ball camera and screen are built here and moved in front of
 /// the castle once it stands (<see cref="LaunchSite"/>).
 /// </summary>
 /// <remarks>
@@ -28,8 +28,15 @@ namespace Game.Content.Play;
 /// </remarks>
 public static partial class GameSceneBuilder
 {
-    /// <summary>Where the location's land is placed: far enough down the road that its launcher stands off the meadow.</summary>
-    public static readonly Vector3 LocationOffset = new(0f, -0.05f, -260f);
+    /// <summary>Where the location's land is placed: down the road, far enough that its launcher stands off the meadow.</summary>
+    public static readonly Vector3 LocationOffset = new(0f, -0.03f, -150f);
+
+    /// <summary>
+    /// The battle's meadow, trimmed to the fight and the wood around it; beyond it the location's land is the ground, so
+    /// the fly-overs cross one country from the castle to the fight rather than a bare field.
+    /// </summary>
+    public static readonly Vector3 MeadowCentre = new(0f, -0.5f, -15f);
+    public static readonly Vector3 MeadowSize = new(110f, 1f, 100f);
 
     /// <summary>The sort order of the toast that names the boss: over both modes' screens.</summary>
     public const int ToastSortOrder = 40;
@@ -48,6 +55,7 @@ public static partial class GameSceneBuilder
         var controller = root.AddComponent<GameController>();
 
         var arena = BattleArenaBuilder.Build(world);
+        TrimMeadow(arena);
         var battle = world.CreateObject("Battle", root.Transform).AddComponent<BattleController>();
         var units = world.CreateObject("Units", battle.Transform).AddComponent<BattleUnitsController>();
         battle.BattleUnitsController = units;
@@ -71,6 +79,15 @@ public static partial class GameSceneBuilder
         var parts = new GameScene(world, root, controller, arena, battle, units, anchor, mode, site);
         AddScreens(parts);
         return parts;
+    }
+
+    private static void TrimMeadow(BattleArena arena)
+    {
+        if (arena.Root.Transform.Find("Ground")?.Find("Meadow") is { } meadow)
+        {
+            meadow.LocalPosition = MeadowCentre;
+            meadow.LocalScale = MeadowSize;
+        }
     }
 
     /// <summary>The battle screen and the end windows join the scene here, linked to the controller.</summary>
