@@ -40,6 +40,15 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--play", "3" }, "3")]
+    [InlineData(new[] { "--play", "1", "--play", "castle-2" }, "castle-2")]
+    public void Play_NamesTheLocationToStartAtOnce(string[] args, string? location)
+    {
+        Assert.Equal(location, CommandLine.Parse(args).PlayLocation);
+    }
+
+    [Theory]
     [InlineData("--data-dir", "my saves")]
     [InlineData("--data-dir", "-odd-but-allowed")]
     public void DataDir_TakesTheNextArgumentAsIs(string flag, string value)
@@ -110,6 +119,9 @@ public class CommandLineTests
     [InlineData(new[] { "--battle" }, "--battle", "--battle needs a location after it")]
     [InlineData(new[] { "--battle", "--demo" }, "--battle", "--battle needs a location after it")]
     [InlineData(new[] { "--battle", " " }, "--battle", "--battle needs a location, got ' '")]
+    [InlineData(new[] { "--play" }, "--play", "--play needs a location after it")]
+    [InlineData(new[] { "--play", "--headless" }, "--play", "--play needs a location after it")]
+    [InlineData(new[] { "--play", "" }, "--play", "--play needs a location, got ''")]
     [InlineData(new[] { "--lang" }, "--lang", "--lang needs a language after it")]
     [InlineData(new[] { "--lang", "--dev" }, "--lang", "--lang needs a language after it")]
     [InlineData(new[] { "--lang", "" }, "--lang", "--lang needs a language, got ''")]
@@ -128,7 +140,7 @@ public class CommandLineTests
     {
         var lines = CommandLine.Usage.Split(Environment.NewLine);
 
-        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "--battle LOC", "--lang LANG", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--dev", "--seed N", "--frames N", "--headless", "--screenshot DIR", "--demo", "--battle LOC", "--play LOC", "--lang LANG", "-h, --help" })
         {
             var line = Assert.Single(lines, l => l.TrimStart().StartsWith(flag + " ", StringComparison.Ordinal));
             Assert.False(string.IsNullOrWhiteSpace(line.TrimStart()[flag.Length..]), $"'{flag}' has no meaning given");
