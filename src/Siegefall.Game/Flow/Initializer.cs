@@ -203,22 +203,29 @@ public sealed class Initializer : Component
         // Not within the menu's own load: the game scene replaces it at the next frame.
         if (slot.LocationInProgress)
         {
-            Log.Info(string.Format(
-                CultureInfo.InvariantCulture,
-                "Initializer: resuming location {0} at wave {1}, step {2}, with {3} weapons, {4} skills, {5:F0} points and {6} coins",
-                slot.CurrentLocationId,
-                slot.CurrentBattleWaveId,
-                slot.CurrentBattleWaveStepId + 1,
-                slot.Weapons.Count,
-                slot.BuffsActivated.Count,
-                slot.Points,
-                slot.Coins));
+            Log.Info(ResumeMessage(slot));
             Invoke(nameof(ResumeLocation), 0f);
         }
         else if (!string.IsNullOrWhiteSpace(StartLocation))
         {
             Invoke(nameof(PlayStartLocation), 0f);
         }
+    }
+
+    /// <summary>The log line of a resumed location: where it stands and what it holds.</summary>
+    public static string ResumeMessage(BattleSlot slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "Initializer: resuming location {0} at wave {1}, step {2}, with {3} weapons, {4} skills, {5:F0} points and {6} coins",
+            slot.CurrentLocationId,
+            slot.CurrentBattleWaveId,
+            slot.CurrentBattleWaveStepId + 1,
+            slot.Weapons.Count,
+            slot.BuffsActivated.Count,
+            slot.Points,
+            slot.Coins);
     }
 
     private void ResumeLocation()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Game.Player.Data;
+using Game.Switch.Controller;
 using Siegefall.Tests.Support;
 using Tarnvik.Helpers.Reactive;
 
@@ -82,16 +83,7 @@ public sealed class ResumeTests : IDisposable
         Assert.DoesNotContain("BATTLE: new wave step started", output, StringComparison.Ordinal);
     }
 
-    private static string ResumeLine(BattleSlot slot) => string.Format(
-        CultureInfo.InvariantCulture,
-        "Initializer: resuming location {0} at wave {1}, step {2}, with {3} weapons, {4} skills, {5:F0} points and {6} coins",
-        slot.CurrentLocationId,
-        slot.CurrentBattleWaveId,
-        slot.CurrentBattleWaveStepId + 1,
-        slot.Weapons.Count,
-        slot.BuffsActivated.Count,
-        slot.Points,
-        slot.Coins);
+    private static string ResumeLine(BattleSlot slot) => Initializer.ResumeMessage(slot);
 
     private static string Describe(BattleSlot slot) => string.Join(
         "; ",
