@@ -1,3 +1,4 @@
+using Game.Ball.Data;
 using Game.Content;
 using Game.Player.Data;
 using Game.Switch.Controller;
@@ -25,6 +26,7 @@ public sealed class BootTests
         Assert.Equal(1f, rig.World.Audio.MasterVolume);
         Assert.Equal(GameContent.MenuScene, rig.SceneName);
         Assert.Single(rig.Storage.Distributors);
+        Assert.True(rig.Initializer.Balance?.Get<DestroyableUnits>()?.TryGetUnit("1", out _));
 
         rig.Seconds(1.2f);
 

@@ -1,5 +1,6 @@
 using Common.UI;
 using Game.Core.Sound;
+using Game.Core.Tables;
 using Game.Switch.Controller;
 using Siegefall.Game.Tests.Balance.Support;
 using Siegefall.Game.Tests.Flow.Support;
@@ -134,6 +135,26 @@ public sealed class GameSceneTests
         Assert.True(units.TryGetPlayer(out var hero, out _) && hero.Health.Value > 0f);
         Assert.Equal((1, 0), (game.BattleController.CurrentWave?.Id, game.BattleController.CurrentStep));
         Assert.Empty(game.Weapons);
+    }
+
+    [Fact]
+    public void APermanentSkillChosenTwiceIsAppliedTwiceAndListedOnceWhileAOneChoiceSkillIsTakenBack()
+    {
+        using var rig = Play();
+        var game = Controller(rig);
+        rig.Seconds(6.5f);
+        var buffs = game.Balance!.Get<Buffs>()!;
+        var defence = buffs.GetBuff("defence_1")!;
+        var heal = buffs.GetBuff("heal_1")!;
+        Assert.True(game.BattleController!.BattleUnitsController!.TryGetPlayer(out var hero, out _));
+        var before = hero.Info!.Defence;
+
+        game.OnSkillChooserShown([defence, heal]);
+        game.OnSkillChooserShown([defence]);
+
+        Assert.Equal(before + (2f * defence.AbsoulteAdd), hero.Info.Defence, 4);
+        Assert.Equal(["defence_1"], rig.Slot.BuffsActivated);
+        Assert.True(game.BattleController.IsBattleActive.Value);
     }
 
     [Fact]
