@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Battle.Controller;
 using Game.Content.Battle.Arena;
+using Game.Content.Battle.Preview;
 using Game.Content.Castle;
 using Game.Content.Castle.Screen;
 using Game.Content.Castle.Weapons;
@@ -56,11 +57,9 @@ public static partial class GameSceneBuilder
 
         var arena = BattleArenaBuilder.Build(world);
         TrimMeadow(arena);
-        var battle = world.CreateObject("Battle", root.Transform).AddComponent<BattleController>();
-        var units = world.CreateObject("Units", battle.Transform).AddComponent<BattleUnitsController>();
-        battle.BattleUnitsController = units;
-        units.PlayerPoint = arena.PlayerPoint;
-        units.EnemyPoints = [.. arena.EnemyPoints];
+        var battle = BattlePreviewScene.BuildBattle(world, arena);
+        battle.Transform.SetParent(root.Transform);
+        var units = battle.BattleUnitsController!;
         controller.BattleController = battle;
         controller.BattleCamera = arena.Camera;
 
