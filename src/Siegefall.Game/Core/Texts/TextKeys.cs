@@ -34,6 +34,8 @@ public static class TextKeys
     public const string DragToFire = "drag_to_fire";
 
     // Menu.
+    public const string GameTitle = "game_title";
+    public const string MenuSubtitle = "menu_subtitle";
     public const string PlayButton = "btn_play";
     public const string BattleTab = "tab_battle";
     public const string UpgradesTab = "tab_upgrades";
@@ -120,7 +122,7 @@ public static class TextKeys
         FinishHim, Miss, CritLabel, WaveInfo,
         SkillsTitle, LabelPoints, Free, RefreshButton, TakeAllButton, SkillDefault,
         DragToFire,
-        PlayButton, BattleTab, UpgradesTab, MenuLocationTitle, UpgradesTitle, UpgradeBought, LabelCoins, Loading,
+        GameTitle, MenuSubtitle, PlayButton, BattleTab, UpgradesTab, MenuLocationTitle, UpgradesTitle, UpgradeBought, LabelCoins, Loading,
         Level, LevelBig, UpgradeInfo, Health, Attack, Defence,
         SettingsTitle, SettingsSound, SettingsVibro, SettingsLanguage, LanguageName, ResumeButton, LeaveButton,
         WinTitle, WinText, WinCoins, MenuButton, DefeatTitle, DefeatMonster, DefeatDestroy, RestoreHealthButton,

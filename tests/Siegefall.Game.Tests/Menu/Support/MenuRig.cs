@@ -1,0 +1,102 @@
+using System.Numerics;
+using Game.Ball.Data;
+using Game.Content.Menu;
+using Game.Core.Menu;
+using Game.Player.Data;
+using Game.Switch.Controller;
+using Siegefall.Engine;
+using Siegefall.Engine.Preferences;
+using Siegefall.Engine.Timing;
+using Siegefall.Engine.UI;
+using Siegefall.Game.Tests.Battle.Support;
+using Tarnvik.Helpers.Singletons;
+using Tarnvik.Localization;
+using Tarnvik.Persistence;
+using BalanceAsset = Game.Core.Tables.Balance;
+
+namespace Siegefall.Game.Tests.Menu.Support;
+
+/// <summary>
+/// The real menu screen, headless on the 1080×1920 reference screen, over a boot object that holds an upgrade table
+/// of the given rows, a castle table with a boss picture for location "3", and a battle record kept in memory. The
+/// shipped localisation tables answer in the chosen language. Only in the process-wide collection.
+/// </summary>
+public sealed class MenuRig : IDisposable
+{
+    public const int Pointer = 0;
+
+    public MenuRig(string[] upgrades, DeviceLanguage language = DeviceLanguage.English)
+    {
+        SingletonUtility.ResetForTests();
+        World = new World(seed: 7);
+        SingletonUtility.Bind(World);
+        World.Screen.Resize(1080, 1920);
+        Driver = new HeadlessDriver(World);
+        LocalizationTableFiles.Register(World);
+        Localizator.Bind(World.Resources, new MemoryPreferenceStore(), new LocaleDeviceLanguage(), language);
+        Balance = BattleTables.Make([], upgrades: upgrades);
+        Portrait = new Sprite("boss_ugra", 8, 8);
+        var castles = new DestroyableUnits();
+        castles.Units.Add(new DestroyableUnits.DestroyableUnit { LocationId = "3", BossImage = Portrait });
+        Balance.Tables.Add(castles);
+        Storage = new Storage();
+        Storage.InitBegin().AddSlot(() => new BattleSlot()).AddDistributor(new MemoryDistributor()).InitEnd();
+        Slot = Storage.Get<BattleSlot>() ?? throw new InvalidOperationException("The storage gave no battle record.");
+        Slot.CurrentLocationId = "1";
+        Menu = MenuScreen.Build(World);
+        Boot = World.CreateObject("Boot").AddComponent<Initializer>();
+        Boot.Balance = Balance;
+        Boot.Storage = Storage;
+        Track = Menu.Tabs.OfType<MenuUpgradesView>().Single();
+        Fight = Menu.Tabs.OfType<MenuFightView>().Single();
+    }
+
+    public World World { get; }
+
+    public HeadlessDriver Driver { get; }
+
+    public BalanceAsset Balance { get; }
+
+    public Storage Storage { get; }
+
+    public BattleSlot Slot { get; }
+
+    public Initializer Boot { get; }
+
+    public MenuUi Menu { get; }
+
+    public MenuUpgradesView Track { get; }
+
+    public MenuFightView Fight { get; }
+
+    public Sprite Portrait { get; }
+
+    /// <summary>The tab buttons, the default one first.</summary>
+    public IReadOnlyList<MenuTabButton> Tabs => [.. World.Scenes.FindAll<MenuTabButton>(includeInactive: true).OrderBy(t => !t.IsDefault)];
+
+    /// <summary>Links the boot object, as the screen finds the surviving one, lets the screen start, and starts the menu on it.</summary>
+    public void Start()
+    {
+        Menu.Initializer = Boot;
+        Driver.StepFrames(1);
+        Menu.Init();
+        Driver.StepFrames(1);
+    }
+
+    /// <summary>Presses and releases the pointer at the middle of what <paramref name="rect"/> shows.</summary>
+    public void Click(RectTransform rect)
+    {
+        var at = rect.ScreenRect.Center;
+        Frame(at, down: true);
+        Frame(at, down: false);
+    }
+
+    public void Frame(Vector2 at, bool down)
+    {
+        World.Input.BeginFrame();
+        World.Input.SetPointer(Pointer, at, down);
+        Driver.StepFrames(1);
+    }
+
+    public void Dispose() => SingletonUtility.ResetForTests();
+}
