@@ -91,7 +91,10 @@ public static class MenuUpgradesPanel
         content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         view.Root = content.Transform;
 
+        // The grip goes first on the object, so a drag stops the centring slide before the scroll view moves.
+        var grip = viewport.GameObject.AddComponent<MenuTrackGrip>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        grip.ScrollRect = scroll;
         scroll.Content = content;
         scroll.Horizontal = true;
         scroll.Vertical = false;
