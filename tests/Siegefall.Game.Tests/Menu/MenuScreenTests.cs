@@ -1,0 +1,140 @@
+using Game.Core.Menu;
+using Siegefall.Engine.Rendering;
+using Siegefall.Engine.UI;
+using Siegefall.Game.Tests.Balance.Support;
+using Siegefall.Game.Tests.Menu.Support;
+using Tarnvik.Localization;
+
+namespace Siegefall.Game.Tests.Menu;
+
+/// <summary>The menu screen as a player meets it: the tabs, the next fight, and a menu without a boot object.</summary>
+[Collection(ProcessWideCollection.Name)]
+public sealed class MenuScreenTests
+{
+    [Fact]
+    public void TheFightTabIsSelectedFirstAndTheUpgradesTabTakesOverWhenClicked()
+    {
+        using var rig = new MenuRig([]);
+        rig.Start();
+        var (fightTab, upgradesTab) = (rig.Tabs[0], rig.Tabs[1]);
+        Assert.True(fightTab.IsSelected);
+        Assert.False(upgradesTab.IsSelected);
+        Assert.True(rig.Fight.GameObject.ActiveSelf);
+        Assert.False(rig.Track.GameObject.ActiveSelf);
+        Assert.True(fightTab.Label!.GameObject.ActiveSelf);
+        Assert.False(upgradesTab.Label!.GameObject.ActiveSelf);
+        Assert.Same(fightTab.SelectedSprite, fightTab.Bg!.Sprite);
+        Assert.Same(upgradesTab.DeselectedSprite, upgradesTab.Bg!.Sprite);
+
+        rig.Click(upgradesTab.GetComponent<RectTransform>()!);
+
+        Assert.True(upgradesTab.IsSelected);
+        Assert.False(fightTab.IsSelected);
+        Assert.False(rig.Fight.GameObject.ActiveSelf);
+        Assert.True(rig.Track.GameObject.ActiveSelf);
+        Assert.True(upgradesTab.Label.GameObject.ActiveSelf);
+        Assert.False(fightTab.Label.GameObject.ActiveSelf);
+        Assert.Same(upgradesTab.SelectedSprite, upgradesTab.Bg.Sprite);
+
+        rig.Click(fightTab.GetComponent<RectTransform>()!);
+        Assert.Single(rig.Tabs, t => t.IsSelected);
+        Assert.True(rig.Fight.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AChosenPanelSlidesAndFadesIntoPlace()
+    {
+        using var rig = new MenuRig([]);
+        rig.Start();
+        var panel = rig.Track.GetComponent<RectTransform>()!;
+        // The panel covers the panels' area: it rests at its anchors.
+        var rest = System.Numerics.Vector2.Zero;
+
+        rig.Click(rig.Tabs[1].GetComponent<RectTransform>()!);
+        var group = rig.Track.GetComponent<CanvasGroup>()!;
+        Assert.True(group.Alpha < 0.5f, $"the panel shows at {group.Alpha} at once");
+        Assert.True(panel.AnchoredPosition.Y < rest.Y - 10f, "the panel does not rise into place");
+        rig.Driver.StepSeconds(0.5f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(rest, panel.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(DeviceLanguage.English, "Location 3: Warlord Ugra")]
+    [InlineData(DeviceLanguage.Russian, "Локация 3: Вождь Угра")]
+    public void TheFightTabNamesTheNextLocationAndShowsItsBoss(DeviceLanguage language, string title)
+    {
+        using var rig = new MenuRig([], language);
+        rig.Slot.CurrentLocationId = "3";
+        rig.Start();
+        Assert.Equal(title, rig.Fight.Location!.Value);
+        Assert.Same(rig.Portrait, rig.Fight.BossImage!.Sprite);
+        Assert.Equal(Color.White, rig.Fight.BossImage.Color);
+    }
+
+    [Fact]
+    public void ALocationWithoutACastleRowKeepsThePicture()
+    {
+        using var rig = new MenuRig([]);
+        rig.Slot.CurrentLocationId = "9";
+        var earlier = new Sprite("earlier", 2, 2);
+        rig.Fight.BossImage!.Sprite = earlier;
+        rig.Start();
+        Assert.Equal("Location 9: boss_9", rig.Fight.Location!.Value);
+        Assert.Same(earlier, rig.Fight.BossImage.Sprite);
+    }
+
+    [Fact]
+    public void WithoutABootObjectTheMenuStaysInertAndPlayDoesNothing()
+    {
+        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"]);
+        rig.Driver.StepFrames(2);
+        Assert.Null(rig.Menu.Initializer);
+        Assert.False(rig.Menu.IsStarted);
+        Assert.Empty(rig.Track.Items);
+
+        rig.Click(PlayButton(rig));
+        rig.Driver.StepFrames(2);
+        Assert.False(rig.Menu.Loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMenuWhoseBootObjectIsNotReadyStartsWhenItIs()
+    {
+        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"]);
+        rig.Menu.Initializer = rig.Boot;
+        rig.Driver.StepFrames(2);
+        Assert.False(rig.Boot.IsInitialized);
+        Assert.False(rig.Menu.IsStarted);
+        Assert.Equal(1, rig.Boot.OnInitialized.ListenerCount);
+
+        rig.Boot.OnInitialized.Invoke();
+
+        Assert.True(rig.Menu.IsStarted);
+        Assert.Single(rig.Track.ItemsUpgrade);
+        Assert.Equal("Location 1: Grukk the Ogre", rig.Fight.Location!.Value);
+    }
+
+    [Fact]
+    public void AMenuClosedBeforeItsBootObjectWasReadyLeavesNoListenerOnIt()
+    {
+        using var rig = new MenuRig([]);
+        rig.Menu.Initializer = rig.Boot;
+        rig.Driver.StepFrames(1);
+        Assert.Equal(1, rig.Boot.OnInitialized.ListenerCount);
+        rig.Menu.GameObject.Destroy();
+        rig.Driver.StepFrames(1);
+        Assert.Equal(0, rig.Boot.OnInitialized.ListenerCount);
+    }
+
+    [Fact]
+    public void TheLoadingOverlayStartsHidden()
+    {
+        using var rig = new MenuRig([]);
+        rig.Start();
+        Assert.False(rig.Menu.Loading!.ActiveSelf);
+    }
+
+    private static RectTransform PlayButton(MenuRig rig) =>
+        rig.Fight.GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single().GetComponent<RectTransform>()!;
+}
