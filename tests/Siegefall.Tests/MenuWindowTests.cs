@@ -87,12 +87,14 @@ public sealed class MenuWindowTests
         Assert.True(win.CountDifferences(upgrades, new Rect(0f, 0f, world.Screen.Width, world.Screen.Height)) > 1000, "the win window does not show");
 
         ends.Init();
+        var adverts = new ReadyAds();
+        AdsController.Init(adverts);
         ends.ShowLoose(world.CreateObject("Game").AddComponent<GameController>(), fromRougelike: false, "4");
         Run(world, 1f);
         using var lose = capture.Take("4-lose");
-        Assert.False(ends.TryAgainButton!.Interactable, "the advert offer is open without an advert");
+        Assert.True(ends.TryAgainButton!.Interactable, "the advert offer is closed with an advert ready");
         Assert.True(lose.CountDifferences(win, new Rect(0f, 0f, world.Screen.Width, world.Screen.Height)) > 1000, "the lose window does not show");
-        AdsController.Release(AdsController.Provider ?? new NoAds());
+        AdsController.Release(adverts);
     }
 
     private static Rect Inner(Rect rect) => new(rect.X + (rect.Width * 0.2f), rect.Y + (rect.Height * 0.2f), rect.Width * 0.6f, rect.Height * 0.6f);
@@ -111,9 +113,9 @@ public sealed class MenuWindowTests
         }
     }
 
-    private sealed class NoAds : IRewardedAdProvider
+    private sealed class ReadyAds : IRewardedAdProvider
     {
-        public bool IsRewardedReady => false;
+        public bool IsRewardedReady => true;
 
         public void ShowRewarded(string placement, Action onComplete, Action? onClose) => onClose?.Invoke();
     }

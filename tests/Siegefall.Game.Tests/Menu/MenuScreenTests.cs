@@ -1,4 +1,5 @@
 using Game.Core.Menu;
+using Game.Core.Sound;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
 using Siegefall.Game.Tests.Balance.Support;
@@ -39,6 +40,24 @@ public sealed class MenuScreenTests
         rig.Click(fightTab.GetComponent<RectTransform>()!);
         Assert.Single(rig.Tabs, t => t.IsSelected);
         Assert.True(rig.Fight.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATabClicksAndAPurchaseSoundsItsBuff()
+    {
+        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"]);
+        rig.AddClip("click");
+        rig.AddClip("buff");
+        rig.Slot.Coins = 10;
+        rig.Start();
+        var sounds = SoundManager.Instance!;
+
+        rig.Click(rig.Tabs[1].GetComponent<RectTransform>()!);
+        Assert.True(sounds.Sources["click"].IsPlaying);
+        rig.Driver.StepFrames(1);
+        rig.Click(rig.Track.Current!.BuyButton!.GetComponent<RectTransform>()!);
+        Assert.True(sounds.Sources["buff"].IsPlaying);
+        Assert.Equal(0, rig.Slot.Coins);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using Core.Controller;
 using Game.Content.Menu;
+using Game.Core.Sound;
 using Game.Core.Ui;
 using Game.Switch.Controller;
 using Siegefall.Engine;
+using Siegefall.Engine.Audio;
 using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Timing;
 using Siegefall.Engine.UI;
@@ -128,6 +130,21 @@ public sealed class WinLoseWindowTests : IDisposable
         ui.Init();
         ui.ShowLoose(game, fromRougelike: true, "1");
         Assert.Equal(first + 2f, ui.CloseMinTime, 1);
+    }
+
+    [Fact]
+    public void TheWinWindowPlaysTheWinSoundAndTheLoseWindowTheLoseSound()
+    {
+        foreach (var id in new[] { "win", "lose" })
+        {
+            world.Resources.RegisterAsset(SoundManager.ClipFolder + id, new AudioClip(id, new float[100], 1, 100));
+        }
+        var sounds = SoundManager.Instance!;
+        ui.ShowWin();
+        Assert.True(sounds.Sources["win"].IsPlaying);
+        ui.Init();
+        ui.ShowLoose(game, fromRougelike: true, "1");
+        Assert.True(sounds.Sources["lose"].IsPlaying);
     }
 
     private void Click(RectTransform rect)

@@ -42,7 +42,7 @@ public static class MenuTabBar
         var label = default(Text);
         tab.Row(18f, row =>
         {
-            row.Icon(icon, 88f);
+            row.Icon(icon, 100f);
             label = row.Label(TextStyles.Button with { Size = 52f, Color = Palette.TextDark }, key).Text;
         }, name: "Content");
 

@@ -48,7 +48,7 @@ public static class MenuUpgradesPanel
                 view.LevelBars = [track.BarFill(Palette.AccentGold, "LevelBar").Rect];
             }, padding: Padding.Sides(40f, 0f));
             Track(column, view);
-        }, padding: new Padding(0f, 0f, 10f, 0f));
+        }, padding: new Padding(0f, 0f, 10f, 0f), align: TextAnchor.MiddleCenter);
         return view;
     }
 

@@ -61,7 +61,7 @@ public static class WinLoseScreen
     {
         var window = canvas.Child("LoseWindow");
         window.PointerLayer(Palette.Veil, "Veil");
-        var card = window.SafeArea().Panel(PanelLooks.Card with { Outline = Palette.Danger, OutlineWidth = 8f }, "Card").CentreBox(900f, 1000f).ScaleIn();
+        var card = window.SafeArea().Panel(PanelLooks.Card with { Outline = Palette.Danger, OutlineWidth = 8f }, "Card").CentreBox(900f, 1080f).ScaleIn();
         card.Column(44f, column =>
         {
             var emblem = column.Panel(PanelLooks.Medallion with { Fill = Palette.DangerDeep, Outline = Palette.Danger }, "Emblem").Size(180f);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Game.Ball.Data;
 using Game.Content.Menu;
 using Game.Core.Menu;
+using Game.Core.Sound;
 using Game.Player.Data;
 using Game.Switch.Controller;
 using Siegefall.Engine;
+using Siegefall.Engine.Audio;
 using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Timing;
 using Siegefall.Engine.UI;
@@ -97,6 +99,10 @@ public sealed class MenuRig : IDisposable
         World.Input.SetPointer(Pointer, at, down);
         Driver.StepFrames(1);
     }
+
+    /// <summary>Gives the sound <paramref name="id"/> a short silent clip, so that playing it can be seen.</summary>
+    public void AddClip(string id) =>
+        World.Resources.RegisterAsset(SoundManager.ClipFolder + id, new AudioClip(id, new float[100], 1, 100));
 
     public void Dispose() => SingletonUtility.ResetForTests();
 }
