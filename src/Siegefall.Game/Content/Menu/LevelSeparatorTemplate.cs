@@ -3,8 +3,6 @@ using Game.Content.Ui;
 using Game.Core.Menu;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Templates;
-using Siegefall.Engine.UI;
-using Siegefall.Engine.UI.Layout;
 
 namespace Game.Content.Menu;
 
@@ -25,11 +23,7 @@ public static class LevelSeparatorTemplate
 
     private static void Build(UiContext context, GameObject root)
     {
-        var separator = new UiBox(context, root.AddComponent<RectTransform>());
-        var element = root.AddComponent<LayoutElement>();
-        element.MinWidth = Width;
-        element.PreferredWidth = Width;
-        element.FlexibleHeight = 1f;
+        var separator = TrackItems.Item(context, root, Width);
         var view = root.AddComponent<MenuLevelView>();
 
         separator.Panel(PanelLooks.Inset, "Rail").Pin(new Vector2(0.5f), Vector2.Zero, new Vector2(Width, 18f));

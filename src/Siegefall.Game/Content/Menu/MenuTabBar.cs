@@ -64,11 +64,12 @@ public static class MenuTabBar
     public static Sprite Background(World world, bool selected)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var path = $"{UiIcons.Folder}/tab_{(selected ? "selected" : "deselected")}";
-        if (world.Resources.TryLoad(path, out Sprite sprite))
-        {
-            return sprite;
-        }
+        var name = selected ? "tab_selected" : "tab_deselected";
+        return MenuSprites.Painted(world, name, () => Paint(name, selected));
+    }
+
+    private static Sprite Paint(string name, bool selected)
+    {
         var painter = new SpritePainter(SpriteWidth, SpriteHeight);
         var (top, bottom, rim) = selected
             ? (Color.Lerp(Palette.AccentGold, Color.White, 0.25f), Palette.AccentGoldDeep, Palette.TextDark.WithAlpha(0.6f))
@@ -76,8 +77,6 @@ public static class MenuTabBar
         var size = new Vector2(SpriteWidth, SpriteHeight);
         painter.FillRoundedRect(Vector2.Zero, size, 48f, rim);
         painter.FillRoundedRect(new Vector2(5f), size - new Vector2(10f), 44f, Brush.Linear(Vector2.Zero, new Vector2(0f, SpriteHeight), top, bottom));
-        sprite = painter.ToSprite("tab_" + (selected ? "selected" : "deselected"));
-        world.Resources.RegisterAsset(path, sprite);
-        return sprite;
+        return painter.ToSprite(name);
     }
 }

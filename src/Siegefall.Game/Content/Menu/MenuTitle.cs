@@ -58,19 +58,17 @@ public static class MenuTitle
     public static Sprite TailSprite(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var path = $"{UiIcons.Folder}/banner_tail";
-        if (world.Resources.TryLoad(path, out Sprite sprite))
-        {
-            return sprite;
-        }
+        return MenuSprites.Painted(world, "banner_tail", PaintTail);
+    }
+
+    private static Sprite PaintTail()
+    {
         var painter = new SpritePainter(TailWidth, TailHeight);
         Vector2[] band = [new(0f, 0f), new(TailWidth, 0f), new(TailWidth, TailHeight), new(0f, TailHeight), new(TailHeight * 0.45f, TailHeight * 0.5f)];
         painter.FillPolygon(band, Palette.AccentGoldDeep);
         Vector2[] inner = [new(6f, 6f), new(TailWidth, 6f), new(TailWidth, TailHeight - 6f), new(6f, TailHeight - 6f), new((TailHeight * 0.45f) - 2f, TailHeight * 0.5f)];
         painter.FillPolygon(inner, Brush.Linear(Vector2.Zero, new Vector2(0f, TailHeight), Palette.Danger, Palette.DangerDeep));
-        sprite = painter.ToSprite("banner_tail");
-        world.Resources.RegisterAsset(path, sprite);
-        return sprite;
+        return painter.ToSprite("banner_tail");
     }
 
     /// <summary>A sword beside the banner's end, its point up and out; the right one is the left one mirrored.</summary>

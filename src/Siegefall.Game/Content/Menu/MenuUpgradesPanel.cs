@@ -60,14 +60,12 @@ public static class MenuUpgradesPanel
         for (var i = 0; i < sprites.Length; i++)
         {
             var (kind, icon) = Pictures[i];
-            var path = $"{UiIcons.Folder}/upgrade_{kind}";
-            if (!world.Resources.TryLoad(path, out Sprite sprite))
+            var name = "upgrade_" + kind;
+            sprites[i] = MenuSprites.Painted(world, name, () =>
             {
                 var painted = IconPainter.Paint(icon, PictureSize);
-                sprite = new Sprite("upgrade_" + kind, painted.Width, painted.Height, painted.Pixels);
-                world.Resources.RegisterAsset(path, sprite);
-            }
-            sprites[i] = sprite;
+                return new Sprite(name, painted.Width, painted.Height, painted.Pixels);
+            });
         }
         return sprites;
     }

@@ -5,7 +5,6 @@ using Game.Core.Texts;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.Templates;
 using Siegefall.Engine.UI;
-using Siegefall.Engine.UI.Layout;
 
 namespace Game.Content.Menu;
 
@@ -33,11 +32,7 @@ public static class UpgradeCardTemplate
 
     private static void Build(UiContext context, GameObject root, Sprite[] sprites)
     {
-        var card = new UiBox(context, root.AddComponent<RectTransform>());
-        var element = root.AddComponent<LayoutElement>();
-        element.MinWidth = Width;
-        element.PreferredWidth = Width;
-        element.FlexibleHeight = 1f;
+        var card = TrackItems.Item(context, root, Width);
         var view = root.AddComponent<MenuUpgradeView>();
         view.Sprites = sprites;
 
