@@ -62,6 +62,10 @@ public sealed class MenuWindowTests
         menu.Init();
         Run(world, 1.5f);
         using var fight = capture.Take("1-fight");
+        // The title: gold letters over a red banner.
+        var title = Find(world, "Title");
+        Assert.True(fight.Count(title, c => IsNear(c, AccentGold)) > 1500, "the game's name is not written in gold");
+        Assert.True(fight.Count(title, c => IsNear(c, Danger) || IsNear(c, DangerDeep)) > 3000, "the banner does not show");
         var fightView = world.FindFirst<MenuFightView>()!;
         var portrait = Inner(fightView.BossImage!.RectTransform.ScreenRect);
         Assert.True(fight.Count(portrait, c => !IsNear(c, Backdrop) && !IsNear(c, Background)) > portrait.Width * portrait.Height * 0.8f, "the boss's portrait does not show");
@@ -96,6 +100,9 @@ public sealed class MenuWindowTests
         Assert.True(lose.CountDifferences(win, new Rect(0f, 0f, world.Screen.Width, world.Screen.Height)) > 1000, "the lose window does not show");
         AdsController.Release(adverts);
     }
+
+    private static Rect Find(World world, string name) =>
+        world.Scenes.FindAll<RectTransform>().First(r => r.Name == name).ScreenRect;
 
     private static Rect Inner(Rect rect) => new(rect.X + (rect.Width * 0.2f), rect.Y + (rect.Height * 0.2f), rect.Width * 0.6f, rect.Height * 0.6f);
 

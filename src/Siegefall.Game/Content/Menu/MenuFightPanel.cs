@@ -11,6 +11,7 @@ namespace Game.Content.Menu;
 public static class MenuFightPanel
 {
     public const float PortraitSize = 600f;
+    public const float PlayWordSize = 68f;
 
     public static MenuFightView Build(UiBox panels, Action onPlay)
     {
@@ -30,8 +31,10 @@ public static class MenuFightPanel
             view.Location = plate.PlainLabel(TextStyles.Heading with { Size = 54f }, string.Empty, "Location").Fill(24f).Text;
 
             var play = column.Child("Play").Size(660f, 210f);
-            play.Child("Breath").Pulse(Vector2.Zero)
+            var button = play.Child("Breath").Pulse(Vector2.Zero)
                 .Button(ButtonLook.Primary, TextKeys.PlayButton, onPlay, IconKind.Play).Named("PlayButton");
+            // The way into the game speaks louder than the kit's other buttons.
+            button.Label!.FontSize = PlayWordSize;
         }, padding: new Padding(0f, 0f, 30f, 0f));
         return view;
     }
