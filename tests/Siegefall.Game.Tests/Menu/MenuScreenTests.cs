@@ -1,3 +1,4 @@
+using Game.Content;
 using Game.Core.Menu;
 using Game.Core.Sound;
 using Siegefall.Engine.Rendering;
@@ -144,6 +145,18 @@ public sealed class MenuScreenTests
         rig.Menu.GameObject.Destroy();
         rig.Driver.StepFrames(1);
         Assert.Equal(0, rig.Boot.OnInitialized.ListenerCount);
+    }
+
+    [Fact]
+    public void TheMenuSceneHoldsTheMenuScreen()
+    {
+        using var rig = new MenuRig([]);
+        rig.World.Scenes.Register(GameContent.MenuScene, MenuSceneBuilder.Build);
+        rig.World.Scenes.Load(GameContent.MenuScene);
+        rig.Driver.StepFrames(1);
+        var menu = Assert.Single(rig.World.Scenes.FindAll<MenuUi>());
+        Assert.Equal(2, menu.Tabs.Length);
+        Assert.NotNull(menu.Loading);
     }
 
     [Fact]
