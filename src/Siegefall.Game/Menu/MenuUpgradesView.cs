@@ -202,7 +202,7 @@ public sealed class MenuUpgradesView : MenuTabView
     }
 
     /// <summary>
-    /// Slides the track so that <paramref name="item"/> stands in the middle of the screen, as far as the track's ends
+    /// Slides the track so that <paramref name="item"/> stands in the middle of the track's window, as far as its ends
     /// allow: after <see cref="ScrollDelay"/>, at once when <paramref name="instant"/>, else over <see cref="ScrollSeconds"/>.
     /// A slide asked for before stops.
     /// </summary>
@@ -244,14 +244,17 @@ public sealed class MenuUpgradesView : MenuTabView
             }
             total += width;
         }
-        ScrollTarget = CentredPosition(before < 0f ? total : before, total, item.Transform.LossyScale.X, World.Screen.Width);
+        // The track's window is the screen's width on a tall screen; on a wide one the screen keeps to a column, and
+        // the card is centred in the window it is seen through.
+        var window = (scroll.Viewport ?? scroll.RectTransform).ScreenRect.Width;
+        ScrollTarget = CentredPosition(before < 0f ? total : before, total, item.Transform.LossyScale.X, window);
         scroll.TweenHorizontalNormalizedPosition(ScrollTarget, duration);
     }
 
     /// <summary>
     /// The scroll position that centres a point <paramref name="offset"/> canvas units along a track
-    /// <paramref name="length"/> long, drawn at <paramref name="scale"/> pixels a unit on a screen
-    /// <paramref name="screenWidth"/> pixels wide, clamped to the track's ends. A track no longer than the screen has
+    /// <paramref name="length"/> long, drawn at <paramref name="scale"/> pixels a unit in a window
+    /// <paramref name="screenWidth"/> pixels wide, clamped to the track's ends. A track no longer than its window has
     /// nowhere to scroll: its position is 0, never the quotient of a zero or negative overhang.
     /// </summary>
     public static float CentredPosition(float offset, float length, float scale, float screenWidth)

@@ -35,6 +35,10 @@ public sealed class ScreenRig
             new DesktopRewardedAds(rig.World).ShowRewarded("lose_add_rockets", () => { }, null);
             rig.Run(DesktopRewardedAds.CountdownSeconds + 0.6f);
         },
+        ["menu-fight"] = rig => MenuStage.OpenMenu(rig.World, rig.Run),
+        ["menu-upgrades"] = rig => MenuStage.OpenMenu(rig.World, rig.Run, upgradesTab: true),
+        ["win"] = rig => MenuStage.ShowWin(MenuStage.OpenEndWindows(rig.World), rig.Run),
+        ["lose"] = rig => MenuStage.ShowLose(rig.World, MenuStage.OpenEndWindows(rig.World), rig.Run),
         ["gallery"] = rig =>
         {
             DemoScene.Register(rig.World, blockCount: 40);

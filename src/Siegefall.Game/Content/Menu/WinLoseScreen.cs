@@ -66,7 +66,7 @@ public static class WinLoseScreen
         {
             var emblem = column.Panel(PanelLooks.Medallion with { Fill = Palette.DangerDeep, Outline = Palette.Danger }, "Emblem").Size(180f);
             emblem.Icon(IconKind.Close, 120f).CentreBox(120f, 120f);
-            ui.LoseReasonLabel = column.PlainLabel(TextStyles.Heading with { Size = 60f, Color = Palette.TextLight }, string.Empty, "Reason").Height(250f).Text;
+            ui.LoseReasonLabel = column.PlainLabel(TextStyles.Heading with { Size = 56f, Color = Palette.TextLight }, string.Empty, "Reason").Height(330f).Text;
             column.Spacer();
             var offer = column.Child("Offer").Size(720f, 170f);
             ui.VideoOfferLabel = TextButton.Build(offer, ButtonLook.Primary, IconKind.Play, ui.TryAgainAds, "TryAgain", out var tryAgain, size: 48f).Text;

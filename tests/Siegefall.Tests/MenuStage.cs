@@ -1,0 +1,100 @@
+using Core.Controller;
+using Game.Content;
+using Game.Content.Menu;
+using Game.Core.Menu;
+using Game.Core.Ui;
+using Game.Player.Data;
+using Game.Switch.Controller;
+using Siegefall.Engine;
+using Tarnvik.Persistence;
+using BalanceAsset = Game.Core.Tables.Balance;
+
+namespace Siegefall.Tests;
+
+/// <summary>
+/// The menu and the end windows on a world that has the game's content: a menu scene started on a boot object over a
+/// battle record kept in memory (location 4, 130 coins of which 30 were just won, the first five upgrades bought), and
+/// the end windows over an empty screen with a rewarded advert ready.
+/// </summary>
+internal static class MenuStage
+{
+    /// <summary>Loads the menu scene, starts it on a boot object and runs it until it has settled.</summary>
+    public static MenuUi OpenMenu(World world, Action<float> run, bool upgradesTab = false)
+    {
+        var storage = new Storage();
+        storage.InitBegin().AddSlot(() => new BattleSlot()).AddDistributor(new InMemory()).InitEnd();
+        var slot = storage.Get<BattleSlot>()!;
+        slot.CurrentLocationId = "4";
+        slot.Coins = 130;
+        slot.UpgradesBought.AddRange([1, 2, 3, 4, 5]);
+        GameController.RewardsDuringThisBattle = 30;
+        world.Scenes.Load(GameContent.MenuScene);
+        var boot = world.CreateObject("Boot").AddComponent<Initializer>();
+        boot.Balance = world.Resources.TryLoad(BalanceLoader.AssetPath, out BalanceAsset balance) ? balance : null;
+        boot.Storage = storage;
+        var menu = world.FindFirst<MenuUi>() ?? throw new InvalidOperationException("The menu scene has no menu.");
+        menu.Initializer = boot;
+        run(0.1f);
+        menu.Init();
+        run(1.5f);
+        if (upgradesTab)
+        {
+            world.Scenes.FindAll<MenuTabButton>().Single(t => !t.IsDefault).Select();
+            run(1.5f);
+        }
+        return menu;
+    }
+
+    /// <summary>The end windows alone on the screen (the menu scene emptied), with a rewarded advert ready.</summary>
+    public static WinLoseUi OpenEndWindows(World world)
+    {
+        world.Scenes.Load(GameContent.MenuScene);
+        foreach (var root in world.Scenes.ActiveScene.RootObjects)
+        {
+            root.SetActive(false);
+        }
+        AdsController.Init(new ReadyAds());
+        var ends = WinLoseScreen.Build(world, null);
+        ends.Init();
+        return ends;
+    }
+
+    public static void ShowWin(WinLoseUi ends, Action<float> run)
+    {
+        ends.Init();
+        GameController.RewardsDuringThisBattle = 85;
+        ends.ShowWin();
+        run(1f);
+    }
+
+    public static void ShowLose(World world, WinLoseUi ends, Action<float> run)
+    {
+        ends.Init();
+        ends.ShowLoose(world.CreateObject("Game").AddComponent<GameController>(), fromRougelike: false, "4");
+        run(1f);
+    }
+
+    /// <summary>Forgets the advert provider the end windows were opened with.</summary>
+    public static void Close() => AdsController.Release(AdsController.Provider ?? new ReadyAds());
+
+    private sealed class ReadyAds : IRewardedAdProvider
+    {
+        public bool IsRewardedReady => true;
+
+        public void ShowRewarded(string placement, Action onComplete, Action? onClose) => onClose?.Invoke();
+    }
+
+    /// <summary>A primary distributor that keeps the slots in memory.</summary>
+    private sealed class InMemory : Distributor
+    {
+        public override bool IsPrimary => true;
+
+        public override TimeSpan SavePeriod => TimeSpan.FromSeconds(1);
+
+        public override Task LoadAsync() => Task.CompletedTask;
+
+        public override Task SaveAsync() => Task.CompletedTask;
+
+        public override Task DeleteAsync() => Task.CompletedTask;
+    }
+}
