@@ -1,5 +1,6 @@
 using Core.Controller;
 using Game.Content;
+using Game.Content.Boot;
 using Game.Content.Menu;
 using Game.Core.Menu;
 using Game.Core.Ui;
@@ -7,13 +8,12 @@ using Game.Player.Data;
 using Game.Switch.Controller;
 using Siegefall.Engine;
 using Tarnvik.Persistence;
-using BalanceAsset = Game.Core.Tables.Balance;
 
 namespace Siegefall.Tests;
 
 /// <summary>
-/// The menu and the end windows on a world that has the game's content: a menu scene started on a boot object over a
-/// battle record kept in memory (location 4, 130 coins of which 30 were just won, the first five upgrades bought), and
+/// The menu and the end windows on a world that has the game's content: the menu scene, started by its own boot object
+/// on a storage kept in memory (location 4, 130 coins of which 30 were just won, the first five upgrades bought), and
 /// the end windows over an empty screen with a rewarded advert ready.
 /// </summary>
 internal static class MenuStage
@@ -28,15 +28,15 @@ internal static class MenuStage
         slot.Coins = 130;
         slot.UpgradesBought.AddRange([1, 2, 3, 4, 5]);
         GameController.RewardsDuringThisBattle = 30;
+        // The menu scene's boot object takes the storage registered for the run, already up, and starts the menu.
+        world.Resources.RegisterAsset(GameBoot.StorageAssetPath, storage);
         world.Scenes.Load(GameContent.MenuScene);
-        var boot = world.CreateObject("Boot").AddComponent<Initializer>();
-        boot.Balance = world.Resources.TryLoad(BalanceLoader.AssetPath, out BalanceAsset balance) ? balance : null;
-        boot.Storage = storage;
-        var menu = world.FindFirst<MenuUi>() ?? throw new InvalidOperationException("The menu scene has no menu.");
-        menu.Initializer = boot;
-        run(0.1f);
-        menu.Init();
         run(1.5f);
+        var menu = world.FindFirst<MenuUi>() ?? throw new InvalidOperationException("The menu scene has no menu.");
+        if (!menu.IsStarted)
+        {
+            throw new InvalidOperationException("The menu did not start on the boot object.");
+        }
         if (upgradesTab)
         {
             world.Scenes.FindAll<MenuTabButton>().Single(t => !t.IsDefault).Select();
@@ -45,10 +45,9 @@ internal static class MenuStage
         return menu;
     }
 
-    /// <summary>The end windows alone on the screen (the menu scene emptied), with a rewarded advert ready.</summary>
+    /// <summary>The end windows alone on the screen (whatever the scene showed hidden), with a rewarded advert ready.</summary>
     public static WinLoseUi OpenEndWindows(World world)
     {
-        world.Scenes.Load(GameContent.MenuScene);
         foreach (var root in world.Scenes.ActiveScene.RootObjects)
         {
             root.SetActive(false);

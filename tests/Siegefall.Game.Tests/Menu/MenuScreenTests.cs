@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Core.Menu;
 using Game.Core.Sound;
+using Game.Switch.Controller;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
 using Siegefall.Game.Tests.Balance.Support;
@@ -107,7 +108,7 @@ public sealed class MenuScreenTests
     [Fact]
     public void WithoutABootObjectTheMenuStaysInertAndPlayDoesNothing()
     {
-        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"]);
+        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"], withBoot: false);
         rig.Driver.StepFrames(2);
         Assert.Null(rig.Menu.Initializer);
         Assert.False(rig.Menu.IsStarted);
@@ -121,14 +122,18 @@ public sealed class MenuScreenTests
     [Fact]
     public void AMenuWhoseBootObjectIsNotReadyStartsWhenItIs()
     {
-        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"]);
-        rig.Menu.Initializer = rig.Boot;
+        using var rig = new MenuRig(["1|coin=10|1|0|10|0|0|0|0|0|0|0"], withBoot: false);
+        // A boot object whose storage has not come up: it wakes without one, and is handed it later.
+        var boot = rig.World.CreateObject("Boot").AddComponent<Initializer>();
         rig.Driver.StepFrames(2);
-        Assert.False(rig.Boot.IsInitialized);
+        Assert.Same(boot, rig.Menu.Initializer);
+        Assert.False(boot.IsInitialized);
         Assert.False(rig.Menu.IsStarted);
-        Assert.Equal(1, rig.Boot.OnInitialized.ListenerCount);
+        Assert.Equal(1, boot.OnInitialized.ListenerCount);
 
-        rig.Boot.OnInitialized.Invoke();
+        boot.Balance = rig.Balance;
+        boot.Storage = rig.Storage;
+        boot.OnInitialized.Invoke();
 
         Assert.True(rig.Menu.IsStarted);
         Assert.Single(rig.Track.ItemsUpgrade);
@@ -138,13 +143,47 @@ public sealed class MenuScreenTests
     [Fact]
     public void AMenuClosedBeforeItsBootObjectWasReadyLeavesNoListenerOnIt()
     {
-        using var rig = new MenuRig([]);
-        rig.Menu.Initializer = rig.Boot;
+        using var rig = new MenuRig([], withBoot: false);
+        var boot = rig.World.CreateObject("Boot").AddComponent<Initializer>();
         rig.Driver.StepFrames(1);
-        Assert.Equal(1, rig.Boot.OnInitialized.ListenerCount);
+        Assert.Equal(1, boot.OnInitialized.ListenerCount);
         rig.Menu.GameObject.Destroy();
         rig.Driver.StepFrames(1);
+        Assert.Equal(0, boot.OnInitialized.ListenerCount);
+    }
+
+    [Fact]
+    public void TheMenuFindsTheSurvivingBootObjectAndStartsOnItAtOnce()
+    {
+        using var rig = new MenuRig([]);
+        Assert.True(rig.Boot!.IsInitialized);
+        rig.Start();
+        Assert.Same(rig.Boot, rig.Menu.Initializer);
+        Assert.True(rig.Menu.IsStarted);
         Assert.Equal(0, rig.Boot.OnInitialized.ListenerCount);
+    }
+
+    [Fact]
+    public void PlayShowsTheLoadingOverlayAndAFrameLaterStartsTheStoredLocationAfresh()
+    {
+        using var rig = new MenuRig([]);
+        var loaded = new List<string>();
+        rig.World.Scenes.Register(GameContent.GameScene, _ => { });
+        rig.World.Scenes.Register(GameContent.MenuScene, _ => { });
+        rig.World.Scenes.OnSceneLoaded += (scene, _) => loaded.Add(scene.Name);
+        rig.Slot.CurrentLocationId = "2";
+        rig.Slot.Points = 40f;
+        rig.Start();
+
+        rig.Click(PlayButton(rig));
+
+        Assert.True(rig.Menu.Loading!.ActiveSelf);
+        Assert.Equal(40f, rig.Slot.Points);
+        Assert.Empty(loaded);
+        rig.Driver.StepFrames(2);
+        Assert.Equal(0f, rig.Slot.Points);
+        Assert.Equal("2", rig.Slot.CurrentLocationId);
+        Assert.Equal(GameContent.GameScene, loaded[0]);
     }
 
     [Fact]

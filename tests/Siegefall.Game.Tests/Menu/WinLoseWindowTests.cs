@@ -2,15 +2,18 @@ using Core.Controller;
 using Game.Content.Menu;
 using Game.Core.Sound;
 using Game.Core.Ui;
+using Game.Player.Data;
 using Game.Switch.Controller;
 using Siegefall.Engine;
 using Siegefall.Engine.Audio;
 using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Timing;
 using Siegefall.Engine.UI;
+using Siegefall.Game.Tests.Battle.Support;
 using Siegefall.Game.Tests.Balance.Support;
 using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
+using Tarnvik.Persistence;
 
 namespace Siegefall.Game.Tests.Menu;
 
@@ -25,6 +28,7 @@ public sealed class WinLoseWindowTests : IDisposable
 
     public WinLoseWindowTests()
     {
+        Initializer.ForgetInstance();
         SingletonUtility.ResetForTests();
         world = new World(seed: 9);
         SingletonUtility.Bind(world);
@@ -40,6 +44,7 @@ public sealed class WinLoseWindowTests : IDisposable
     public void Dispose()
     {
         AdsController.ResetForTests();
+        Initializer.ForgetInstance();
         SingletonUtility.ResetForTests();
     }
 
@@ -145,6 +150,42 @@ public sealed class WinLoseWindowTests : IDisposable
         ui.Init();
         ui.ShowLoose(game, fromRougelike: true, "1");
         Assert.True(sounds.Sources["lose"].IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReturnIsIgnoredHalfASecondAfterTheWindowOpensAndLoadsTheMenuAtOneSecond(bool won)
+    {
+        var storage = new Storage();
+        storage.InitBegin().AddSlot(() => new BattleSlot()).AddDistributor(new MemoryDistributor()).InitEnd();
+        var bootObject = world.CreateObject("Boot");
+        bootObject.SetActive(false);
+        bootObject.AddComponent<Initializer>().Storage = storage;
+        bootObject.SetActive(true);
+        var loaded = new List<string>();
+        world.Scenes.Register("Menu", _ => { });
+        world.Scenes.OnSceneLoaded += (scene, _) => loaded.Add(scene.Name);
+        if (won)
+        {
+            ui.ShowWin();
+        }
+        else
+        {
+            ui.ShowLoose(game, fromRougelike: true, "1");
+        }
+        var window = won ? ui.WinWindow! : ui.LooseWindow!;
+        var back = window.GetComponentsInChildren<Button>().Single(b => b.Name == "btn_menu").GetComponent<RectTransform>()!;
+
+        driver.StepSeconds(0.5f - (2f * driver.Delta));
+        Click(back);
+        driver.StepFrames(1);
+        Assert.Empty(loaded);
+
+        driver.StepSeconds(0.5f);
+        Click(back);
+        driver.StepFrames(1);
+        Assert.Equal(["Menu"], loaded);
     }
 
     private void Click(RectTransform rect)

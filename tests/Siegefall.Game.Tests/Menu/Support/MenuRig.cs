@@ -19,7 +19,7 @@ using BalanceAsset = Game.Core.Tables.Balance;
 namespace Siegefall.Game.Tests.Menu.Support;
 
 /// <summary>
-/// The real menu screen, headless on the 1080×1920 reference screen, over a boot object that holds an upgrade table
+/// The real menu screen, headless on the 1080×1920 reference screen, over the real boot object holding an upgrade table
 /// of the given rows, a castle table with a boss picture for location "3", and a battle record kept in memory. The
 /// shipped localisation tables answer in the chosen language. Only in the process-wide collection.
 /// </summary>
@@ -27,8 +27,9 @@ public sealed class MenuRig : IDisposable
 {
     public const int Pointer = 0;
 
-    public MenuRig(string[] upgrades, DeviceLanguage language = DeviceLanguage.English)
+    public MenuRig(string[] upgrades, DeviceLanguage language = DeviceLanguage.English, bool withBoot = true)
     {
+        Initializer.ForgetInstance();
         SingletonUtility.ResetForTests();
         World = new World(seed: 7);
         SingletonUtility.Bind(World);
@@ -45,10 +46,17 @@ public sealed class MenuRig : IDisposable
         Storage.InitBegin().AddSlot(() => new BattleSlot()).AddDistributor(new MemoryDistributor()).InitEnd();
         Slot = Storage.Get<BattleSlot>() ?? throw new InvalidOperationException("The storage gave no battle record.");
         Slot.CurrentLocationId = "1";
+        if (withBoot)
+        {
+            // Linked before it wakes, as the menu scene's builder links it: it finds the storage up and initialises.
+            var boot = World.CreateObject("Boot");
+            boot.SetActive(false);
+            Boot = boot.AddComponent<Initializer>();
+            Boot.Balance = Balance;
+            Boot.Storage = Storage;
+            boot.SetActive(true);
+        }
         Menu = MenuScreen.Build(World);
-        Boot = World.CreateObject("Boot").AddComponent<Initializer>();
-        Boot.Balance = Balance;
-        Boot.Storage = Storage;
         Track = Menu.Tabs.OfType<MenuUpgradesView>().Single();
         Fight = Menu.Tabs.OfType<MenuFightView>().Single();
     }
@@ -63,7 +71,8 @@ public sealed class MenuRig : IDisposable
 
     public BattleSlot Slot { get; }
 
-    public Initializer Boot { get; }
+    /// <summary>The boot object, when the rig was made with one.</summary>
+    public Initializer? Boot { get; }
 
     public MenuUi Menu { get; }
 
@@ -76,14 +85,8 @@ public sealed class MenuRig : IDisposable
     /// <summary>The tab buttons, the default one first.</summary>
     public IReadOnlyList<MenuTabButton> Tabs => [.. World.Scenes.FindAll<MenuTabButton>(includeInactive: true).OrderBy(t => !t.IsDefault)];
 
-    /// <summary>Links the boot object, as the screen finds the surviving one, lets the screen start, and starts the menu on it.</summary>
-    public void Start()
-    {
-        Menu.Initializer = Boot;
-        Driver.StepFrames(1);
-        Menu.Init();
-        Driver.StepFrames(1);
-    }
+    /// <summary>Lets the screen start: it finds the boot object, initialised, and starts the menu on it.</summary>
+    public void Start() => Driver.StepFrames(2);
 
     /// <summary>Presses and releases the pointer at the middle of what <paramref name="rect"/> shows.</summary>
     public void Click(RectTransform rect)
@@ -104,5 +107,9 @@ public sealed class MenuRig : IDisposable
     public void AddClip(string id) =>
         World.Resources.RegisterAsset(SoundManager.ClipFolder + id, new AudioClip(id, new float[100], 1, 100));
 
-    public void Dispose() => SingletonUtility.ResetForTests();
+    public void Dispose()
+    {
+        Initializer.ForgetInstance();
+        SingletonUtility.ResetForTests();
+    }
 }
