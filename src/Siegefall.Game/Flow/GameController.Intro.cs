@@ -42,7 +42,7 @@ public sealed partial class GameController
     /// <summary>
     /// Six seconds: the intro camera rises over the castle while the boss is named, then flies to the battle camera's
     /// place, lens and all; the battle camera takes over, the music starts, and a second later the battle screen shows
-    /// and the fight begins.
+    /// and the fight begins — or, for a game stopped in a castle phase, the camera flies on to the launcher.
     /// </summary>
     private IEnumerator Intro()
     {
@@ -95,8 +95,28 @@ public sealed partial class GameController
         SoundManager.Instance?.Play(SoundManager.Name.Music, restartIfPlaying: false, looping: true);
         yield return oneSecond;
 
+        IsIntroPlaying = false;
+        if (BattleSlot.CastlePhase)
+        {
+            ResumeCastlePhase();
+            yield break;
+        }
         BattleCanvas?.SetActive(true);
         BattleController?.ResumeBattle();
-        IsIntroPlaying = false;
+    }
+
+    /// <summary>
+    /// A game started again in a castle phase goes on with it: the queued weapons are fired first, and with none left
+    /// the phase ends as an empty queue ends it (the win, the loss after the last wave, or the skills).
+    /// </summary>
+    private void ResumeCastlePhase()
+    {
+        if (Weapons.Count > 0)
+        {
+            SetMode(battle: false, force: false);
+            return;
+        }
+        BattleCanvas?.SetActive(true);
+        EndCastlePhase();
     }
 }

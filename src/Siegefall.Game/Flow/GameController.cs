@@ -155,7 +155,8 @@ public sealed partial class GameController : Component, ICastleGame
             battle.OnWaveFinished.AddListener(OnWaveFinished);
             battle.OnLastWaveFinished.AddListener(OnLastWaveFinished);
         }
-        isLastWaveFinished = false;
+        // A record past the last wave's last step comes from a game stopped after it: the castle phase left is the last.
+        isLastWaveFinished = BattleController?.IsLocationFought ?? false;
         if (BattleCamera is { } camera)
         {
             initialCameraPosition = camera.Transform.Position;
@@ -225,6 +226,8 @@ public sealed partial class GameController : Component, ICastleGame
             }
             slot.SetDirty();
         }
+        BattleSlot.CastlePhase = true;
+        BattleSlot.SetDirty();
         SetMode(battle: false, force: false);
     }
 
@@ -254,6 +257,12 @@ public sealed partial class GameController : Component, ICastleGame
         {
             return;
         }
+        EndCastlePhase();
+    }
+
+    /// <summary>The castle phase has used every weapon: a castle below a tenth wins, after the last wave it is lost, else the skills.</summary>
+    private void EndCastlePhase()
+    {
         if (Target is { } castle && castle.Health < WinHealthShare * castle.HealthTotal)
         {
             Win();
@@ -313,6 +322,8 @@ public sealed partial class GameController : Component, ICastleGame
                 slot.BuffsActivated.Add(buff.Id);
             }
         }
+        slot.CastlePhase = false;
+        slot.SetDirty();
         BattleController?.ResumeBattle();
         Target?.UpdateBuffs();
         OnSkillChosen.Invoke();

@@ -96,12 +96,23 @@ public sealed class BattleController : Component
             battleSlot.CurrentBattleWaveId = first.Id;
             battleSlot.CurrentBattleWaveStepId = 0;
         }
-        if (waves.TryGetWave(battleSlot.CurrentLocationId, battleSlot.CurrentBattleWaveId, out var wave))
+        // A record past the last step of its wave (the location's last wave fought) has no step to start again.
+        if (waves.TryGetWave(battleSlot.CurrentLocationId, battleSlot.CurrentBattleWaveId, out var wave) && battleSlot.CurrentBattleWaveStepId < wave.Steps.Count)
         {
             StartWave(wave, battleSlot.CurrentBattleWaveStepId);
         }
         PauseBattle();
     }
+
+    /// <summary>
+    /// True when the record stands past the last step of the location's last wave: every wave has been fought, and a
+    /// game started again on this record has no step to fight.
+    /// </summary>
+    public bool IsLocationFought =>
+        battleSlot is { } slot && waves is { } table
+        && table.TryGetWave(slot.CurrentLocationId, slot.CurrentBattleWaveId, out var wave)
+        && slot.CurrentBattleWaveStepId >= wave.Steps.Count
+        && table.GetNextWave(wave) is null;
 
     /// <summary>
     /// Starts step <paramref name="step"/> of a wave, first cancelling the step being fought. The wave and step are
@@ -141,7 +152,7 @@ public sealed class BattleController : Component
     /// <see cref="OnWaveStepFinished"/>, and goes on to the next step after a win. A step that is not won pauses the
     /// battle and starts the wave over at step 0 (a lost step's number stays in the record); a finished wave raises
     /// <see cref="OnWaveFinished"/>, pauses and moves on to the next wave, raising <see cref="OnLastWaveFinished"/>
-    /// when there is none.
+    /// when there is none (the record then stands past the wave's last step).
     /// </summary>
     public void FinishCurrentWaveStep(WaveResult result)
     {
@@ -169,11 +180,15 @@ public sealed class BattleController : Component
         {
             OnWaveFinished.Invoke(wave, result);
             AnalyticsController.LogMissionComplete(AnalyticsController.MissionType.Wave, GetMissionId(wave), wave.Reward);
+            var finished = wave;
             wave = waves!.GetNextWave(wave);
             PauseBattle();
             next = 0;
             if (wave is null)
             {
+                // The record moves past the last step, so a game started again on it does not fight the step (and
+                // pay the wave) once more.
+                BattleSlot.CurrentBattleWaveStepId = finished.Steps.Count;
                 OnLastWaveFinished.Invoke();
             }
         }

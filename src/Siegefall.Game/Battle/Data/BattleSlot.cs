@@ -64,8 +64,16 @@ public sealed class BattleSlot : Slot
     public bool LocationInProgress { get; set; }
 
     /// <summary>
+    /// True from the end of a wave, when castle mode takes over, until the skill choice that sends the battle on: a game
+    /// that stops in between starts again in the castle phase, with the weapons it had queued. Records saved before it
+    /// existed read as false.
+    /// </summary>
+    [JsonProperty]
+    public bool CastlePhase { get; set; }
+
+    /// <summary>
     /// Starts a location afresh: no weapons (cleared through the reactive list, so its listeners hear it), no skills,
-    /// wave and step 0, no points; marks the slot dirty. The switches, the location, the coins and the upgrades stay.
+    /// wave and step 0, no points, no castle phase; marks the slot dirty. The switches, the location, the coins and the upgrades stay.
     /// </summary>
     public void Reset()
     {
@@ -74,6 +82,7 @@ public sealed class BattleSlot : Slot
         CurrentBattleWaveId = 0;
         CurrentBattleWaveStepId = 0;
         Points = 0f;
+        CastlePhase = false;
         SetDirty();
     }
 }
