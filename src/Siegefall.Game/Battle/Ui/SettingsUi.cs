@@ -1,3 +1,4 @@
+using Core.Controller;
 using Game.Core.Sound;
 using Game.Player.Data;
 using Game.Switch.Controller;
@@ -9,7 +10,8 @@ namespace Game.Battle.Ui;
 /// <summary>
 /// The pause window: the sound and haptics switches, kept in the battle record, and the ways back to the game or out to
 /// the menu. While it is open game time runs at <see cref="PausedTimeScale"/>, so the battle, the castle phase and every
-/// game-time tween practically stand still. Esc opens it and closes it again.
+/// game-time tween practically stand still. Esc opens it and closes it again, but not over the win or lose window or
+/// an advert.
 /// </summary>
 public sealed class SettingsUi : Component
 {
@@ -102,6 +104,11 @@ public sealed class SettingsUi : Component
     protected override void Update()
     {
         if (gameController is null || !World.Input.WasKeyPressed(Key.Escape))
+        {
+            return;
+        }
+        // Over an end window or an advert there is nothing to pause, and the pause's time scale would undo theirs.
+        if (!IsShown && (AdsController.IsShowing || gameController.WinLoseUi is { IsShown: true }))
         {
             return;
         }

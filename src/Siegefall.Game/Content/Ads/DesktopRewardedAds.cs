@@ -26,6 +26,8 @@ public sealed class DesktopRewardedAds : IRewardedAdProvider
     /// <summary>The card up now, or null.</summary>
     public RewardedAdCard? Showing => showing is { IsOpen: true, IsDestroyed: false } card ? card : null;
 
+    public bool IsShowing => Showing is not null;
+
     public bool IsRewardedReady
     {
         get

@@ -16,7 +16,8 @@ namespace Game.Content.Menu;
 /// </summary>
 public static class WinLoseScreen
 {
-    public const int SortOrder = 40;
+    /// <summary>Over the pause window and its gear button, which the veil keeps from the pointer; under the advert card.</summary>
+    public const int SortOrder = 60;
 
     public static WinLoseUi Build(World world, Transform? parent)
     {

@@ -17,6 +17,9 @@ public static partial class AdsController
     /// <summary>The provider's ready flag, asked each time; false without a provider.</summary>
     public static bool IsRewardedReady => provider?.IsRewardedReady ?? false;
 
+    /// <summary>Whether the provider has an advert up now; false without a provider.</summary>
+    public static bool IsShowing => provider?.IsShowing ?? false;
+
     /// <summary>
     /// Sets the provider adverts are shown through; the start-up of a run calls it, and a later run in the same process
     /// replaces it.

@@ -10,5 +10,8 @@ public interface IRewardedAdProvider
     /// <summary>Whether a rewarded advert can be shown now.</summary>
     bool IsRewardedReady { get; }
 
+    /// <summary>Whether an advert is up now, from its show until it closes; a provider that cannot tell says no.</summary>
+    bool IsShowing => false;
+
     void ShowRewarded(string placement, Action onComplete, Action? onClose);
 }

@@ -49,6 +49,9 @@ public sealed class WinLoseUi : Component
     /// <summary>The real time before which the windows ignore the return button.</summary>
     public float CloseMinTime { get; private set; }
 
+    /// <summary>Whether the win or the lose window is open.</summary>
+    public bool IsShown => WinWindow is { ActiveSelf: true } || LooseWindow is { ActiveSelf: true };
+
     public void Init()
     {
         WinWindow?.SetActive(false);
