@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Battle.Ui;
 using Siegefall.Engine.Maths;
 using Siegefall.Engine.Objects;
 using Siegefall.Engine.UI;
@@ -11,7 +12,8 @@ namespace Siegefall.Tests;
 /// <summary>
 /// Every screen keeps its layout at every window size the game is played at: at the portrait sizes every element
 /// stands where it stands at 1080 × 1920, in canvas units; in a landscape window the screen is the same portrait
-/// column, centred, while the whole-window layers (veils, drag surfaces) still reach every edge.
+/// column, centred, while the whole-window layers (veils, drag surfaces) still reach every edge. The fighters' marks
+/// are left out: they stand over their fighters wherever the camera shows them, which a wider window moves.
 /// </summary>
 [Collection(ProcessWideCollection.Name)]
 public sealed class ScreenLayoutTests
@@ -106,7 +108,7 @@ public sealed class ScreenLayoutTests
         {
             foreach (var element in canvas.GameObject.GetComponentsInChildren<RectTransform>())
             {
-                if (element.GameObject == canvas.GameObject)
+                if (element.GameObject == canvas.GameObject || FollowsTheWorld(element))
                 {
                     continue;
                 }
@@ -127,6 +129,10 @@ public sealed class ScreenLayoutTests
         }
         return rects;
     }
+
+    /// <summary>A fighter's mark: placed over its fighter on screen every frame, not laid out.</summary>
+    private static bool FollowsTheWorld(RectTransform element) =>
+        element.GetComponentInParent<BattleOverlaysUi>() is { } overlays && element.GameObject != overlays.GameObject;
 
     private static bool Near(Rect expected, Rect actual, float tolerance = 1f) =>
         MathF.Abs(expected.X - actual.X) <= tolerance && MathF.Abs(expected.Y - actual.Y) <= tolerance

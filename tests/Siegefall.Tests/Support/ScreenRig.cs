@@ -39,6 +39,12 @@ public sealed class ScreenRig
         ["menu-upgrades"] = rig => MenuStage.OpenMenu(rig.World, rig.Run, upgradesTab: true),
         ["win"] = rig => MenuStage.ShowWin(MenuStage.OpenEndWindows(rig.World), rig.Run),
         ["lose"] = rig => MenuStage.ShowLose(rig.World, MenuStage.OpenEndWindows(rig.World), rig.Run),
+        ["intro"] = rig => GameStage.Play(rig.World, rig.Run, GameStage.BossNamed),
+        ["battle"] = rig => GameStage.Fight(rig.World, rig.Run),
+        ["skill-chooser"] = rig => GameStage.Skills(rig.World, rig.Run),
+        ["settings"] = rig => GameStage.Settings(rig.World, rig.Run),
+        ["game-castle"] = rig => GameStage.Castle(rig.World, rig.Run),
+        ["lose-hero"] = rig => GameStage.HeroLost(rig.World, rig.Run),
         ["gallery"] = rig =>
         {
             DemoScene.Register(rig.World, blockCount: 40);
