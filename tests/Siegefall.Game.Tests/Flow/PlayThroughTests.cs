@@ -10,6 +10,7 @@ using Siegefall.Engine.Input;
 using Siegefall.Engine.UI;
 using Siegefall.Game.Tests.Balance.Support;
 using Siegefall.Game.Tests.Flow.Support;
+using Siegefall.Testing;
 using Tarnvik.Localization;
 
 namespace Siegefall.Game.Tests.Flow;
@@ -29,7 +30,7 @@ public sealed class PlayThroughTests
     public void AFreshGameIsPlayedFromTheMenuThroughEveryWaveToTheWinAndBackToTheMenuWithTheCoinsCountedUp()
     {
         using var rig = new BootedRig().Start(seed: 11);
-        var player = new Player(rig);
+        var player = new Player(rig.World);
         Assert.Equal("Menu", rig.SceneName);
         Assert.Equal("1", rig.Slot.CurrentLocationId);
         Assert.Equal(0, rig.Slot.Coins);
@@ -71,7 +72,7 @@ public sealed class PlayThroughTests
         // A hero without upgrades on the last location falls.
         rig.WriteSlot(new BattleSlot { CurrentLocationId = "5" }, "Battle.slot");
         rig.Start(seed: 11);
-        var player = new Player(rig);
+        var player = new Player(rig.World);
         Assert.Equal("5", rig.Slot.CurrentLocationId);
 
         var game = Fight(rig, player);

@@ -4,36 +4,41 @@ using Game.Switch.Controller;
 using Siegefall.Engine;
 using Siegefall.Engine.Input;
 using Siegefall.Engine.Objects;
+using Siegefall.Engine.Timing;
 using Siegefall.Engine.UI;
 using Siegefall.Engine.UI.Driving;
 
-namespace Siegefall.Game.Tests.Flow.Support;
+namespace Siegefall.Testing;
 
 /// <summary>
-/// A player's mouse over a booted game: every frame it runs is one step of a <see cref="PointerDriver"/>, so the game
-/// only ever hears what the real interface makes of the pointer — hit tests, drags, clicks. It waits, clicks what a
-/// player could click, and aims at the castle by dragging on the screen.
+/// A player's mouse over a booted game, run headless at <see cref="Frame"/> a frame: every frame it runs is one step of
+/// a <see cref="PointerDriver"/>, so the game only ever hears what the real interface makes of the pointer — hit tests,
+/// drags, clicks. It waits, clicks what a player could click, presses keys, and aims at the castle by dragging on the
+/// screen. The window tests share it.
 /// </summary>
 public sealed class Player
 {
-    private readonly BootedRig rig;
+    public const float Frame = 1f / 60f;
 
-    public Player(BootedRig rig)
+    private readonly HeadlessDriver driver;
+
+    public Player(World world)
     {
-        this.rig = rig ?? throw new ArgumentNullException(nameof(rig));
-        Pointer = new PointerDriver(rig.World, BootedRig.Frame);
+        World = world ?? throw new ArgumentNullException(nameof(world));
+        driver = new HeadlessDriver(world, Frame);
+        Pointer = new PointerDriver(world, () => driver.StepFrames(1));
     }
 
     public PointerDriver Pointer { get; }
 
-    private World World => rig.World;
+    public World World { get; }
 
     private Vector2 ScreenCentre => new(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f);
 
     /// <summary>Lets the game run, the mouse still, until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
     public void WaitUntil(Func<bool> condition, float maxSeconds, string what)
     {
-        var frames = (int)MathF.Ceiling(maxSeconds / BootedRig.Frame);
+        var frames = (int)MathF.Ceiling(maxSeconds / Frame);
         for (var i = 0; i < frames; i++)
         {
             if (condition())
@@ -48,7 +53,7 @@ public sealed class Player
         }
     }
 
-    public void Wait(float seconds) => Pointer.Wait((int)MathF.Ceiling(seconds / BootedRig.Frame));
+    public void Wait(float seconds) => Pointer.Wait((int)MathF.Ceiling(seconds / Frame));
 
     public void Wait(int frames) => Pointer.Wait(frames);
 
@@ -72,6 +77,14 @@ public sealed class Player
     /// </summary>
     public void ShootAtCastle(GameController game)
     {
+        Aim(game);
+        Pointer.Wait(HoldFrames);
+        Pointer.Release();
+    }
+
+    /// <summary>The press and the pull of <see cref="ShootAtCastle"/>, held: the ball is on its way and still steered.</summary>
+    public void Aim(GameController game)
+    {
         ArgumentNullException.ThrowIfNull(game);
         var from = ScreenCentre;
         var to = from + AimDrag(game);
@@ -80,8 +93,6 @@ public sealed class Player
         {
             Pointer.MoveTo(Vector2.Lerp(from, to, (float)i / AimSteps));
         }
-        Pointer.Wait(HoldFrames);
-        Pointer.Release(to);
     }
 
     /// <summary>Frames the pull takes, and frames it is held while the ball flies.</summary>
@@ -182,7 +193,7 @@ public sealed class Player
             input.BeginFrame();
             input.SetPointer(Pointer.PointerId, Pointer.Position, Pointer.IsDown);
             input.SetKey(key, down);
-            rig.Driver.StepFrames(1);
+            driver.StepFrames(1);
         }
         input.BeginFrame();
     }
