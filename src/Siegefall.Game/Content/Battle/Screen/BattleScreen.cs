@@ -12,8 +12,9 @@ namespace Game.Content.Battle.Screen;
 /// <summary>
 /// Builds battle mode's screen on a canvas laid out for 1080×1920, back to front: the marks over the fighters, the
 /// wave's number and step road at the top, the points pill under it on the right (up after a skill choice), and the
-/// skill chooser over a veil. The settings window and its button stand on a canvas of their own
-/// (<see cref="SettingsWindow"/>), so that they show over castle mode too.
+/// skill chooser over a veil. The plate slides down and the pill in from the right each time they show. The settings
+/// window and its button stand on a canvas of their own (<see cref="SettingsWindow"/>), so that they show over castle
+/// mode too.
 /// </summary>
 public static class BattleScreen
 {
@@ -23,6 +24,11 @@ public static class BattleScreen
     public const int DotCount = 8;
 
     public const float DotSize = 46f;
+
+    /// <summary>How far and how long the wave plate slides down, and the points pill in from the right, as they show.</summary>
+    public static readonly Vector2 PlateSlide = new(0f, 160f);
+    public static readonly Vector2 PillSlide = new(200f, 0f);
+    public const float SlideSeconds = 0.35f;
 
     private static readonly Vector2 topCentre = new(0.5f, 1f);
     private static readonly Vector2 topRight = new(1f, 1f);
@@ -55,7 +61,8 @@ public static class BattleScreen
     /// <summary>"Wave 2/5" over a road of step dots, each red once its step has begun, to a star where the wave ends.</summary>
     private static BattleWaveInfoUi WaveInfo(World world, UiBox screen)
     {
-        var plate = screen.Panel(PanelLooks.Card, "WaveInfo").Pin(topCentre, new Vector2(0f, -120f), new Vector2(540f, 190f));
+        var plate = screen.Panel(PanelLooks.Card, "WaveInfo").Pin(topCentre, new Vector2(0f, -120f), new Vector2(540f, 190f))
+            .SlideIn(PlateSlide, fromAlpha: 0f, duration: SlideSeconds);
         var info = plate.GameObject.AddComponent<BattleWaveInfoUi>();
         info.Balance = world.Resources.TryLoad<Balance>(BalanceLoader.AssetPath, out var balance) ? balance : null;
         var dotsFg = new RectTransform[DotCount];
@@ -93,7 +100,8 @@ public static class BattleScreen
     /// <summary>The points to spend on skills, on a pill under the wave plate's right end.</summary>
     private static ScoreLabelUi Points(UiBox screen)
     {
-        var pill = screen.Panel(PanelLooks.Pill, "Points").Pin(topRight, new Vector2(-170f, -280f), new Vector2(280f, 96f));
+        var pill = screen.Panel(PanelLooks.Pill, "Points").Pin(topRight, new Vector2(-170f, -280f), new Vector2(280f, 96f))
+            .SlideIn(PillSlide, fromAlpha: 0f, duration: SlideSeconds);
         var counter = pill.GameObject.AddComponent<ScoreLabelUi>();
         pill.Row(16f, row =>
         {
