@@ -5,8 +5,9 @@
 #
 #   bench/frame-times.sh [FRAMES] [WxH]      e.g. bench/frame-times.sh 300 540x960
 #
-# Without a DISPLAY it runs under xvfb-run. The screens: the castle of location 1 with one shot dragged and fired,
-# the battle of location 1, and the demo gallery.
+# Without a DISPLAY it runs under xvfb-run. The screens: the menu of a fresh game (whose start-up is the time to the
+# first drawn menu frame), the castle of location 1 with one shot dragged and fired, the battle of location 1, and the
+# demo gallery.
 set -euo pipefail
 
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -56,6 +57,7 @@ percentiles() {
 }
 
 echo "$frames frames at $size, $(date -u +%Y-%m-%dT%H:%MZ)"
+run menu
 run castle --castle 1 --pointer-script "$work/shot.txt"
 run battle --battle 1
 run demo --demo
