@@ -89,8 +89,8 @@ public sealed class ScreenLayoutTests
         }
     }
 
-    private static IEnumerable<AspectColumn> Columns(ScreenRig rig) =>
-        rig.World.Ui.Canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<AspectColumn>()).Where(c => c.IsActiveAndEnabled);
+    private static IEnumerable<PortraitColumn> Columns(ScreenRig rig) =>
+        rig.World.Ui.Canvases.SelectMany(c => c.GameObject.GetComponentsInChildren<PortraitColumn>()).Where(c => c.IsActiveAndEnabled);
 
     /// <summary>How far right of the canvas's left edge, in canvas units, the portrait column starts.</summary>
     private static float ColumnShift(ScreenRig rig)
@@ -119,7 +119,7 @@ public sealed class ScreenLayoutTests
                     key = $"{path}#{n}";
                 }
                 var rect = element.CanvasRect;
-                var inColumn = element.GetComponentInParent<AspectColumn>() is not null;
+                var inColumn = element.GetComponentInParent<PortraitColumn>() is not null;
                 if (inColumn)
                 {
                     rect = rect with { X = rect.X - ColumnShift(rig) };

@@ -32,14 +32,14 @@ public static class UiScreen
 
     /// <summary>
     /// A child of <paramref name="parent"/> kept on the screen's safe area, clear of notches and rounded corners, and in
-    /// a window wider than the portrait reference a centred column of its shape (<see cref="AspectColumn"/>).
+    /// a window wider than the portrait reference a centred column of its shape (<see cref="PortraitColumn"/>).
     /// </summary>
     public static UiBox SafeArea(this UiBox parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var root = parent.Child("Safe Area");
         root.GameObject.AddComponent<RectTransformSafeAreaAdapter>();
-        root.GameObject.AddComponent<AspectColumn>();
+        root.GameObject.AddComponent<PortraitColumn>();
         return root;
     }
 }

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Siegefall.Engine.Tests.UI;
 
-public sealed class AspectColumnTests
+public sealed class PortraitColumnTests
 {
     [Fact]
     public void In_a_landscape_window_the_column_is_the_reference_shape_centred()
@@ -64,7 +64,7 @@ public sealed class AspectColumnTests
     private static RectTransform Column(UiScene scene)
     {
         var column = UiScene.Stretched(scene.Root, "Column");
-        column.GameObject.AddComponent<AspectColumn>();
+        column.GameObject.AddComponent<PortraitColumn>();
         return column;
     }
 }

@@ -11,7 +11,7 @@ namespace Siegefall.Engine.UI;
 /// at every layout, inside the screen's safe area, so a resized window is followed; offsets are kept. Whole-window
 /// layers (a veil, a drag surface) belong beside it, not below it.
 /// </summary>
-public sealed class AspectColumn : Component, ILayoutSelfController
+public sealed class PortraitColumn : Component, ILayoutSelfController
 {
     private RectTransform? rectTransform;
 
