@@ -1,13 +1,9 @@
-using Game.Content;
 using Game.Content.Ads;
 using Game.Content.Castle;
 using Siegefall.Engine;
 using Siegefall.Engine.Maths;
-using Siegefall.Engine.Preferences;
-using Siegefall.Engine.Raylib;
 using Siegefall.Engine.UI;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 using static Game.Content.Ui.Palette;
 using EngineColor = Siegefall.Engine.Rendering.Color;
@@ -21,8 +17,6 @@ namespace Siegefall.Tests;
 [Collection(ProcessWideCollection.Name)]
 public sealed class AdvertWindowTests
 {
-    private const float Frame = 1f / 60f;
-
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "advert-screenshots");
 
     public static TheoryData<DeviceLanguage> Languages() => [DeviceLanguage.English, DeviceLanguage.Russian];
@@ -31,23 +25,18 @@ public sealed class AdvertWindowTests
     [MemberData(nameof(Languages))]
     public void TheCardVeilsTheGameCountsDownOnItsPanelAndThenOffersItsCloseButton(DeviceLanguage language)
     {
-        var world = new World(seed: 3);
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new LocaleDeviceLanguage(), language);
+        var world = WindowWorld.Create(seed: 3, language);
         CastleSandboxScene.Register(world, "1");
         world.Scenes.Load(CastleSandboxScene.Name);
-        using var host = new RaylibHost(world);
-        host.Open();
+        using var host = WindowWorld.Open(world);
         using var capture = new SceneCapture(world, Path.Combine(folder, language.ToString()), withInterface: true);
-        Run(world, 0.5f);
+        WindowWorld.Run(world, 0.5f);
         using var before = capture.Take("0-game");
 
         var ads = new DesktopRewardedAds(world);
         ads.ShowRewarded("lose_add_rockets", () => { }, null);
         var card = ads.Showing!;
-        Run(world, 2f);
+        WindowWorld.Run(world, 2f);
         using var counting = capture.Take("1-counting");
         var corner = new Rect(0f, 0f, 60f, 60f);
         Assert.True(Brightness(counting, corner) < Brightness(before, corner) * 0.5f, "the veil does not darken the game");
@@ -59,7 +48,7 @@ public sealed class AdvertWindowTests
         var seconds = card.CountdownLabel!.RectTransform.ScreenRect;
         Assert.True(counting.Count(seconds, c => IsNear(c, AccentGold)) > 100, "the seconds do not show");
 
-        Run(world, DesktopRewardedAds.CountdownSeconds - 2f + 0.6f);
+        WindowWorld.Run(world, DesktopRewardedAds.CountdownSeconds - 2f + 0.6f);
         using var closing = capture.Take("2-close");
         var button = card.CloseButton!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(closing.Count(button, c => IsNear(c, Attention)) > button.Width * button.Height * 0.4f, "the close button is not up");
@@ -88,13 +77,5 @@ public sealed class AdvertWindowTests
     {
         var (r, g, b, _) = color.ToBytes();
         return Math.Abs(c.R - r) < 24 && Math.Abs(c.G - g) < 24 && Math.Abs(c.B - b) < 24;
-    }
-
-    private static void Run(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            world.Loop.Tick(Frame);
-        }
     }
 }

@@ -13,12 +13,9 @@ using Game.Player.Data;
 using Game.Switch.Controller;
 using Siegefall.Engine;
 using Siegefall.Engine.Maths;
-using Siegefall.Engine.Preferences;
-using Siegefall.Engine.Raylib;
 using Siegefall.Engine.UI;
 using Siegefall.Engine.UI.Checks;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 using Tarnvik.Persistence;
 using EngineColor = Siegefall.Engine.Rendering.Color;
@@ -33,7 +30,7 @@ namespace Siegefall.Tests;
 [Collection(ProcessWideCollection.Name)]
 public sealed class BattleScreenWindowTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = WindowWorld.Frame;
     private const string SceneName = "Battle Screen";
 
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "battle-screen-screenshots");
@@ -44,11 +41,7 @@ public sealed class BattleScreenWindowTests
     [MemberData(nameof(Languages))]
     public void TheFightIsMarkedAndTheChooserAndThePauseWindowShowOverIt(DeviceLanguage language)
     {
-        var world = new World(seed: 4);
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new LocaleDeviceLanguage(), language);
+        var world = WindowWorld.Create(seed: 4, language);
         var ads = new DesktopRewardedAds(world);
         AdsController.Init(ads);
         try
@@ -66,17 +59,16 @@ public sealed class BattleScreenWindowTests
         BattleController? built = null;
         world.Scenes.Register(SceneName, _ => built = BuildArena(world));
         world.Scenes.Load(SceneName);
-        Run(world, Frame);
+        WindowWorld.Run(world, Frame);
         var (game, parts) = Start(world, built ?? throw new InvalidOperationException("The scene has no battle."));
-        using var host = new RaylibHost(world);
-        host.Open();
+        using var host = WindowWorld.Open(world);
         using var capture = new SceneCapture(world, Path.Combine(folder, language.ToString()), withInterface: true);
 
         // The intro ends, the step's enemies run in and the first blows land.
-        Run(world, 6f);
+        WindowWorld.Run(world, 6f);
         var battle = game.BattleController!;
         Run(world, () => battle.BattleUnitsController!.EntityViews.Any(e => e.Key.IsEnemy && e.Key.Health.Value < e.Key.Info!.Health), 15f);
-        Run(world, 0.3f);
+        WindowWorld.Run(world, 0.3f);
         using var fight = capture.Take("1-fight");
         var plate = parts.BattleUi.BattleWaveInfoUi!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(fight.Count(plate, c => IsNear(c, Palette.AccentGold)) > 300, "the wave's text does not show on its plate");
@@ -94,7 +86,7 @@ public sealed class BattleScreenWindowTests
         battle.PauseBattle();
         game.BattleSlot.Points = 1500f;
         parts.BattleUi.ShowSkillChooser(_ => { });
-        Run(world, 1.6f);
+        WindowWorld.Run(world, 1.6f);
         using var chooser = capture.Take("2-chooser");
         var cards = parts.Chooser.Cards;
         Assert.Equal(3, cards.Count);
@@ -117,7 +109,7 @@ public sealed class BattleScreenWindowTests
 
         // The pause window over it all.
         parts.Settings.Show();
-        Run(world, 0.6f);
+        WindowWorld.Run(world, 0.6f);
         using var paused = capture.Take("3-settings");
         var window = parts.Settings.Window!.GetComponentsInChildren<RectTransform>().First(r => r.Name == "Card").ScreenRect;
         Assert.True(paused.Count(new Rect(window.XMin + 2f, window.Center.Y - 40f, 4f, 80f), c => IsNear(c, Palette.AccentGold)) > 100, "the window has no gold rim");
@@ -168,14 +160,6 @@ public sealed class BattleScreenWindowTests
     {
         var (r, g, b, _) = color.ToBytes();
         return Math.Abs(c.R - r) < 30 && Math.Abs(c.G - g) < 30 && Math.Abs(c.B - b) < 30;
-    }
-
-    private static void Run(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            world.Loop.Tick(Frame);
-        }
     }
 
     private static void Run(World world, Func<bool> condition, float maxSeconds)

@@ -1,6 +1,5 @@
 using Game.Battle.Controller;
 using Game.Battle.View;
-using Game.Content;
 using Game.Content.Battle.Clips;
 using Game.Content.Battle.Preview;
 using Game.Content.Battle.Skins;
@@ -11,7 +10,6 @@ using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Tests.Support;
 using Siegefall.Engine.Rendering;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Siegefall.Tests;
@@ -24,7 +22,7 @@ namespace Siegefall.Tests;
 [Collection(ProcessWideCollection.Name)]
 public sealed class BattleWindowTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = WindowWorld.Frame;
 
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "battle-screenshots");
 
@@ -40,17 +38,14 @@ public sealed class BattleWindowTests
     [MemberData(nameof(Windows))]
     public void TheFightIsSeenIdleWalkingStrikingShootingAndDying(int width, int height, string pictures)
     {
-        var world = new World(seed: 11);
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
+        var world = WindowWorld.Create(seed: 11);
         BattlePreviewScene.Register(world, "5");
         world.Scenes.Load(BattlePreviewScene.Name);
         var preview = world.FindFirst<BattlePreview>() ?? throw new InvalidOperationException("The scene has no preview.");
         preview.StartWaveId = 4;
         preview.StartStep = 1;
         var units = world.FindFirst<BattleUnitsController>() ?? throw new InvalidOperationException("The scene has no units.");
-        using var host = new RaylibHost(world, new RaylibHostOptions { Width = width, Height = height });
-        host.Open();
+        using var host = WindowWorld.Open(world, new RaylibHostOptions { Width = width, Height = height });
         using var capture = new SceneCapture(world, Path.Combine(folder, pictures));
         var camera = world.FindFirst<Camera>()!;
         using var empty = capture.Take("0-empty");
@@ -144,14 +139,11 @@ public sealed class BattleWindowTests
     [WindowFact]
     public void EveryFigureStandsInALineUpAndTheBossesTowerOverTheirKind()
     {
-        var world = new World(seed: 3);
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
+        var world = WindowWorld.Create(seed: 3);
         world.Scenes.Register("Line-up", _ => { });
         world.Scenes.Load("Line-up");
         var lineUp = FigureLineUp.Build(world);
-        using var host = new RaylibHost(world, new RaylibHostOptions { Width = 1800, Height = 640 });
-        host.Open();
+        using var host = WindowWorld.Open(world, new RaylibHostOptions { Width = 1800, Height = 640 });
         using var capture = new SceneCapture(world, Path.Combine(folder, "line-up"));
         foreach (var figure in lineUp.Figures)
         {

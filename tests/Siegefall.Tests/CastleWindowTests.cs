@@ -1,14 +1,10 @@
 using System.Numerics;
 using Game.Ball.View;
-using Game.Content;
 using Game.Content.Castle;
 using Siegefall.Engine;
 using Siegefall.Engine.Maths;
-using Siegefall.Engine.Preferences;
-using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Tests.Support;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 using RaylibColor = Raylib_cs.Color;
 
@@ -22,8 +18,6 @@ namespace Siegefall.Tests;
 [Collection(ProcessWideCollection.Name)]
 public sealed class CastleWindowTests
 {
-    private const float Frame = 1f / 60f;
-
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "castle-screenshots");
 
     public static TheoryData<string> Locations() => ["1", "2", "3", "4", "5"];
@@ -32,11 +26,7 @@ public sealed class CastleWindowTests
     [MemberData(nameof(Locations))]
     public void TheCastleIsSeenCloseWithItsBoostersWideInItsLandAndTumblingWhereARockStrikes(string location)
     {
-        var world = new World(seed: 3);
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new English());
+        var world = WindowWorld.Create(seed: 3, DeviceLanguage.English);
         CastleSandboxScene.Register(world, location);
         world.Scenes.Load(CastleSandboxScene.Name);
         var castle = world.FindFirst<Castle2View>() ?? throw new InvalidOperationException("The sandbox has no castle.");
@@ -44,12 +34,11 @@ public sealed class CastleWindowTests
         // The castle is looked at through the sandbox's own camera, not the ball's.
         world.FindFirst<ShotSandboxControls>()?.ShowWide(true);
         controls.ShowView(showWide: false);
-        using var host = new RaylibHost(world);
-        host.Open();
+        using var host = WindowWorld.Open(world);
         using var capture = new SceneCapture(world, Path.Combine(folder, location));
 
         // The boosters grow in five real seconds after the castle is up.
-        Run(world, 5.6f);
+        WindowWorld.Run(world, 5.6f);
         using var close = capture.Take("1-close");
         var camera = controls.Camera!;
         var box = SceneCapture.ScreenBox(camera, castle.Bounds);
@@ -104,18 +93,10 @@ public sealed class CastleWindowTests
         SandboxBlast.Explode(world, point, struck, controls.ClickWeapon!);
         Assert.True(castle.Health < before, "the blast took nothing from the castle");
         using var blast = capture.Take("3-blast");
-        Run(world, 1.2f);
+        WindowWorld.Run(world, 1.2f);
         using var falling = capture.Take("4-falling");
         var around = SceneCapture.ScreenBox(camera, new Siegefall.Engine.Rendering.Bounds(point, new Vector3(3.5f)));
         Assert.True(blast.CountDifferences(falling, around) > 300, "nothing moved where the rock struck");
-    }
-
-    private static void Run(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            world.Loop.Tick(Frame);
-        }
     }
 
     /// <summary>Masonry: a grey or sandy stone, lit or in shade, neither sky nor grass.</summary>
@@ -135,10 +116,5 @@ public sealed class CastleWindowTests
     {
         var (r, g, b, _) = color.ToBytes();
         return Math.Abs(c.R - r) < 12 && Math.Abs(c.G - g) < 12 && Math.Abs(c.B - b) < 12;
-    }
-
-    private sealed class English : IDeviceLanguageSource
-    {
-        public DeviceLanguage Language => DeviceLanguage.English;
     }
 }

@@ -5,7 +5,6 @@ using Siegefall.Engine;
 using Siegefall.Engine.Audio;
 using Siegefall.Engine.Logging;
 using Siegefall.Engine.Maths;
-using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Rendering;
 using Siegefall.Engine.Raylib.Tests.Support;
@@ -13,7 +12,6 @@ using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.Rendering;
 using Siegefall.Engine.UI;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -39,16 +37,12 @@ public sealed class DemoWindowTests
     public void TheGalleryDrawsEveryPieceInItsLanguageOverTheCastleAndItsFightButtonTakesAScriptedClick(DeviceLanguage language, string code)
     {
         using var capture = Log.Capture();
-        var world = new World(seed: 5);
         // The coin counter ticks through the sound manager, which lives in the world the singletons are bound to.
-        SingletonUtility.Bind(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new FixedLanguage(language));
+        var world = WindowWorld.Create(seed: 5, language, withContent: false);
         DemoScene.Register(world);
         world.Scenes.Load(DemoScene.Name);
         var shots = Path.Combine(folder, code);
-        using var host = new RaylibHost(world, new RaylibHostOptions { ScreenshotFolder = shots });
-        host.Open();
+        using var host = WindowWorld.Open(world, new RaylibHostOptions { ScreenshotFolder = shots });
         using var scene = new SceneRenderer();
         using var ui = new UiRenderer();
         ui.Install(world);
@@ -198,9 +192,4 @@ public sealed class DemoWindowTests
     private static Text FindText(UiBox screen, string value) =>
         screen.GameObject.GetComponentsInChildren<Text>().FirstOrDefault(text => text.Value == value)
         ?? throw new InvalidOperationException($"No text reads '{value}'.");
-
-    private sealed class FixedLanguage(DeviceLanguage language) : IDeviceLanguageSource
-    {
-        public DeviceLanguage Language => language;
-    }
 }

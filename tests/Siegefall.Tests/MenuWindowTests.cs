@@ -1,11 +1,8 @@
 using Game.Core.Menu;
 using Siegefall.Engine;
 using Siegefall.Engine.Maths;
-using Siegefall.Engine.Preferences;
-using Siegefall.Engine.Raylib;
 using Siegefall.Engine.UI;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 using static Game.Content.Ui.Palette;
 using EngineColor = Siegefall.Engine.Rendering.Color;
@@ -19,8 +16,6 @@ namespace Siegefall.Tests;
 [Collection(ProcessWideCollection.Name)]
 public sealed class MenuWindowTests
 {
-    private const float Frame = 1f / 60f;
-
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "menu-screenshots");
 
     public static TheoryData<DeviceLanguage> Languages() => [DeviceLanguage.English, DeviceLanguage.Russian];
@@ -29,15 +24,10 @@ public sealed class MenuWindowTests
     [MemberData(nameof(Languages))]
     public void TheMenuShowsTheNextBossTheUpgradeTrackAndTheEndWindows(DeviceLanguage language)
     {
-        var world = new World(seed: 5);
-        SingletonUtility.Bind(world);
-        Game.Content.GameContent.Register(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new LocaleDeviceLanguage(), language);
-        using var host = new RaylibHost(world);
-        host.Open();
+        var world = WindowWorld.Create(seed: 5, language);
+        using var host = WindowWorld.Open(world);
         using var capture = new SceneCapture(world, Path.Combine(folder, language.ToString()), withInterface: true);
-        void Run(float seconds) => RunFor(world, seconds);
+        void Run(float seconds) => WindowWorld.Run(world, seconds);
         var screen = new Rect(0f, 0f, world.Screen.Width, world.Screen.Height);
 
         MenuStage.OpenMenu(world, Run);
@@ -83,13 +73,5 @@ public sealed class MenuWindowTests
     {
         var (r, g, b, _) = color.ToBytes();
         return Math.Abs(c.R - r) < 24 && Math.Abs(c.G - g) < 24 && Math.Abs(c.B - b) < 24;
-    }
-
-    private static void RunFor(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            world.Loop.Tick(Frame);
-        }
     }
 }

@@ -73,8 +73,7 @@ public sealed class ScreenTourWindowTests
                 WriteSlot(new BattleSlot { CurrentLocationId = location });
             }
             game = GameBoot.Start(new ApplicationInfo(data, "1.0", isDevelopmentBuild: false), new BootOptions(Seed: 11, Language: language));
-            host = new RaylibHost(World);
-            host.Open();
+            host = WindowWorld.Open(World);
             var kept = clearFolder ? null : Directory.GetFiles(pictures).ToDictionary(f => f, File.ReadAllBytes);
             capture = new SceneCapture(World, pictures, withInterface: true);
             foreach (var (file, bytes) in kept ?? [])

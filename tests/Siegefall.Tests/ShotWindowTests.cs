@@ -1,15 +1,12 @@
 using System.Numerics;
 using Game.Ball.Controller;
 using Game.Ball.View;
-using Game.Content;
 using Game.Content.Castle;
 using Siegefall.Engine;
 using Siegefall.Engine.Maths;
-using Siegefall.Engine.Preferences;
 using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Tests.Support;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 
 namespace Siegefall.Tests;
@@ -22,7 +19,7 @@ namespace Siegefall.Tests;
 [Collection(ProcessWideCollection.Name)]
 public sealed class ShotWindowTests
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = WindowWorld.Frame;
 
     private static readonly string folder = Path.Combine(AppContext.BaseDirectory, "shot-screenshots");
 
@@ -38,15 +35,10 @@ public sealed class ShotWindowTests
     [MemberData(nameof(Shots))]
     public void AShotIsAimedWithTheMouseLaunchedAndBreaksTheCastleWhoseDebrisFalls(string location, int weapon, DeviceLanguage language)
     {
-        var world = new World(seed: 7);
-        SingletonUtility.Bind(world);
-        GameContent.Register(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new FixedLanguage(language));
+        var world = WindowWorld.Create(seed: 7, language);
         CastleSandboxScene.Register(world, location);
         world.Scenes.Load(CastleSandboxScene.Name);
-        using var host = new RaylibHost(world);
-        host.Open();
+        using var host = WindowWorld.Open(world);
         using var capture = new SceneCapture(world, Path.Combine(folder, location), withInterface: true);
         var castle = world.FindFirst<Castle2View>()!;
         var launcher = world.FindFirst<BallLauncher>()!;
@@ -113,10 +105,5 @@ public sealed class ShotWindowTests
             world.Input.BeginFrame();
             world.Loop.Tick(Frame);
         }
-    }
-
-    private sealed class FixedLanguage(DeviceLanguage language) : IDeviceLanguageSource
-    {
-        public DeviceLanguage Language => language;
     }
 }

@@ -2,13 +2,10 @@ using Game.Core.Texts;
 using Siegefall.Demo;
 using Siegefall.Engine;
 using Siegefall.Engine.Logging;
-using Siegefall.Engine.Preferences;
-using Siegefall.Engine.Raylib;
 using Siegefall.Engine.Raylib.Tests.Support;
 using Siegefall.Engine.Raylib.Ui;
 using Siegefall.Engine.UI.Driving;
 using Siegefall.Tests.Support;
-using Tarnvik.Helpers.Singletons;
 using Tarnvik.Localization;
 
 namespace Siegefall.Tests;
@@ -21,14 +18,10 @@ public sealed class WindowPointerDriverTests
     public void TheWindowsPointerDriverClicksTheFightButtonByItsWordsAndRefusesTheLockedOne()
     {
         using var capture = Log.Capture();
-        var world = new World(seed: 5);
-        SingletonUtility.Bind(world);
-        LocalizationTableFiles.Register(world);
-        Localizator.Bind(world.Resources, new MemoryPreferenceStore(), new LocaleDeviceLanguage(), DeviceLanguage.Russian);
+        var world = WindowWorld.Create(seed: 5, DeviceLanguage.Russian, withContent: false);
         DemoScene.Register(world, blockCount: 40);
         world.Scenes.Load(DemoScene.Name);
-        using var host = new RaylibHost(world);
-        host.Open();
+        using var host = WindowWorld.Open(world);
         using var ui = new UiRenderer();
         ui.Install(world);
         host.AddLayer("interface", ui.Draw);
