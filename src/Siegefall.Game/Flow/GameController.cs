@@ -396,12 +396,7 @@ public sealed partial class GameController : Component, ICastleGame
     /// Puts <paramref name="id"/> next in line, right after the weapon being launched; on an empty queue it becomes the
     /// only one (inserting at index 1 of an empty list would throw).
     /// </summary>
-    public void AddGun(string id)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(id);
-        Weapons.Insert(Math.Min(1, Weapons.Count), new ReactiveValue<string>(id));
-        BattleSlot.SetDirty();
-    }
+    public void AddGun(string id) => BattleSlot.AddWeaponNext(id);
 
     /// <summary>Replaces the queue with <see cref="CanonWeapons"/> random weapons and enters castle mode.</summary>
     public void ToCanon()
@@ -415,12 +410,7 @@ public sealed partial class GameController : Component, ICastleGame
         SetMode(battle: false, force: false);
     }
 
-    public void AddScore(float value)
-    {
-        var slot = BattleSlot;
-        slot.Points += value;
-        slot.SetDirty();
-    }
+    public void AddScore(float value) => BattleSlot.AddPoints(value);
 
     protected override void OnDestroy()
     {

@@ -53,6 +53,38 @@ public class BattleDataTests
     }
 
     [Theory]
+    [InlineData(new string[0], new[] { "bomb" })]
+    [InlineData(new[] { "gun" }, new[] { "gun", "bomb" })]
+    [InlineData(new[] { "gun", "rocket" }, new[] { "gun", "bomb", "rocket" })]
+    public void AWeaponAddedNextGoesRightBehindTheOneBeingLaunchedAndMarksTheSlot(string[] queued, string[] expected)
+    {
+        var slot = new BattleSlot();
+        foreach (var id in queued)
+        {
+            slot.Weapons.Add(new ReactiveValue<string>(id));
+        }
+        slot.UnsetDirty(0);
+
+        slot.AddWeaponNext("bomb");
+
+        Assert.Equal(expected, slot.Weapons.Select(w => w.Value));
+        Assert.True(slot.IsDirty(0));
+        Assert.Throws<ArgumentException>(() => slot.AddWeaponNext(" "));
+    }
+
+    [Fact]
+    public void PointsAddedGoOnTopOfThePointsThereAreAndMarkTheSlot()
+    {
+        var slot = new BattleSlot { Points = 10f };
+        slot.UnsetDirty(0);
+
+        slot.AddPoints(2.5f);
+
+        Assert.Equal(12.5f, slot.Points);
+        Assert.True(slot.IsDirty(0));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void EveryMemberSurvivesASaveAndALoad(bool secure)

@@ -85,4 +85,22 @@ public sealed class BattleSlot : Slot
         CastlePhase = false;
         SetDirty();
     }
+
+    /// <summary>
+    /// Puts the weapon <paramref name="id"/> next in line, right behind the one being launched; on an empty queue it
+    /// becomes the only one (inserting at index 1 of an empty list would throw). Marks the slot dirty.
+    /// </summary>
+    public void AddWeaponNext(string id)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(id);
+        Weapons.Insert(Math.Min(1, Weapons.Count), new ReactiveValue<string>(id));
+        SetDirty();
+    }
+
+    /// <summary>Adds <paramref name="value"/> to the castle points and marks the slot dirty.</summary>
+    public void AddPoints(float value)
+    {
+        Points += value;
+        SetDirty();
+    }
 }

@@ -39,16 +39,7 @@ public sealed class CastleSandboxGame : Component, ICastleGame
     }
 
     /// <summary>Puts <paramref name="id"/> right behind the weapon in flight, or first when the queue is empty.</summary>
-    public void AddGun(string id)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(id);
-        Weapons.Insert(Math.Min(1, Weapons.Count), new ReactiveValue<string>(id));
-        BattleSlot.SetDirty();
-    }
+    public void AddGun(string id) => BattleSlot.AddWeaponNext(id);
 
-    public void AddScore(float value)
-    {
-        BattleSlot.Points += value;
-        BattleSlot.SetDirty();
-    }
+    public void AddScore(float value) => BattleSlot.AddPoints(value);
 }
