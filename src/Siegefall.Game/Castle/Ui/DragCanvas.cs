@@ -25,6 +25,9 @@ public sealed class DragCanvas : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The pointer being followed, or <see cref="NoPointer"/>.</summary>
     public int PointerId => pointerId;
 
+    /// <summary>Where, in screen pixels, the followed drag began.</summary>
+    public Vector2 StartPosition => startDragPosition;
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);

@@ -32,6 +32,10 @@ public static class CastleScreen
     public const float SmallLabelScale = 0.6f;
     public const float FullSizeLabelScore = 25f;
 
+    public const int GuideDots = 9;
+    public const float GuideDotSize = 34f;
+
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
     private static readonly Vector2 topCentre = new(0.5f, 1f);
     private static readonly Vector2 topRight = new(1f, 1f);
     private static readonly Vector2 bottomCentre = new(0.5f, 0f);
@@ -47,6 +51,7 @@ public static class CastleScreen
         view.CanvasGroup = screen.GameObject.AddComponent<CanvasGroup>();
 
         var drag = screen.PointerLayer(Color.Clear, "DragSurface").GameObject.AddComponent<DragCanvas>();
+        Guide(screen, drag);
         var safe = screen.SafeArea();
         view.CastleOverlay = Overlay(safe);
         view.ScoreLabelUi = Counter(safe);
@@ -54,6 +59,27 @@ public static class CastleScreen
         var hint = Hint(safe);
         var flyer = Flyer(world, screen, view.ScoreLabelUi);
         return new CastleScreenParts(canvas.GameObject.GetComponent<Canvas>()!, view, drag, hint, flyer);
+    }
+
+    /// <summary>The dots that show the held drag's direction and strength, over the whole window, taking no pointer.</summary>
+    private static DragGuide Guide(UiBox screen, DragCanvas drag)
+    {
+        var layer = screen.Child("DragGuide");
+        var guide = layer.GameObject.AddComponent<DragGuide>();
+        var dots = new List<RectTransform>(GuideDots);
+        for (var i = 0; i < GuideDots; i++)
+        {
+            var dot = layer.Shape(Color.White, GuideDotSize / 2f, GuideDotSize / 2f, GuideDotSize / 2f, GuideDotSize / 2f, $"Dot{i}")
+                .Pin(centre, Vector2.Zero, new Vector2(GuideDotSize, GuideDotSize));
+            dot.Shape.RaycastTarget = false;
+            dots.Add(dot.Rect);
+        }
+        guide.DragCanvas = drag;
+        guide.Layer = layer.Rect;
+        guide.Dots = dots;
+        guide.WeakColor = Palette.AccentGold with { A = 0.8f };
+        guide.StrongColor = Palette.Attention;
+        return guide;
     }
 
     /// <summary>The boss's name over a health bar, on a plate at the top.</summary>
